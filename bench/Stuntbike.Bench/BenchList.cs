@@ -1,0 +1,9 @@
+namespace Stuntbike.Bench;
+
+/// <summary>The list of benchmarks; add a line per benchmark.</summary>
+internal static class BenchList
+{
+    public static void AddAll()
+    {
+    }
+}

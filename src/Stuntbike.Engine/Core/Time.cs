@@ -1,0 +1,79 @@
+namespace Stuntbike.Engine.Core;
+
+/// <summary>The game clock of the running runtime. Read it; only the runtime moves it.</summary>
+public static class Time
+{
+    private static Clock C => Runtime.Require().Clock;
+
+    /// <summary>0 stops fixed steps, scaled waits and delayed calls; 1 is normal speed.</summary>
+    public static float TimeScale
+    {
+        get => C.TimeScale;
+        set => C.TimeScale = value < 0 ? 0 : value;
+    }
+
+    /// <summary>Scaled seconds of this frame (inside FixedUpdate: the fixed step).</summary>
+    public static float DeltaTime => C.InFixedStep ? C.FixedDeltaTime : C.DeltaTime;
+
+    public static float UnscaledDeltaTime => C.UnscaledDeltaTime;
+
+    /// <summary>Scaled frame time smoothed over recent frames.</summary>
+    public static float SmoothDeltaTime => C.SmoothDeltaTime;
+
+    /// <summary>The physics step, 0.02 s.</summary>
+    public static float FixedDeltaTime => C.FixedDeltaTime;
+
+    /// <summary>Scaled seconds since the runtime started (inside FixedUpdate: the fixed-step time).</summary>
+    public static float TimeSinceStart => C.InFixedStep ? C.FixedTime : C.Time;
+
+    public static float UnscaledTime => C.UnscaledTime;
+
+    /// <summary>Scaled seconds since the active scene was loaded.</summary>
+    public static float TimeSinceSceneLoad => C.Time - C.SceneLoadTime;
+
+    public static int FrameCount => C.FrameCount;
+}
+
+/// <summary>The runtime's clock state.</summary>
+public sealed class Clock
+{
+    public const float DefaultFixedStep = 0.02f;
+
+    /// <summary>Longest scaled frame the fixed-step accumulator takes in one frame (a hitch does not explode physics).</summary>
+    public const float MaximumDeltaTime = 1f / 3f;
+
+    public float TimeScale { get; set; } = 1f;
+    public float DeltaTime { get; private set; }
+    public float UnscaledDeltaTime { get; private set; }
+    public float SmoothDeltaTime { get; private set; }
+    public float FixedDeltaTime { get; set; } = DefaultFixedStep;
+    public float Time { get; private set; }
+    public float UnscaledTime { get; private set; }
+    public float FixedTime { get; private set; }
+    public float SceneLoadTime { get; internal set; }
+    public int FrameCount { get; private set; }
+    internal bool InFixedStep { get; set; }
+    internal float Accumulator { get; private set; }
+
+    internal void BeginFrame(float unscaledDelta)
+    {
+        UnscaledDeltaTime = unscaledDelta;
+        DeltaTime = MathF.Min(unscaledDelta, MaximumDeltaTime) * TimeScale;
+        SmoothDeltaTime = FrameCount == 0 ? DeltaTime : SmoothDeltaTime + (DeltaTime - SmoothDeltaTime) * 0.2f;
+        Time += DeltaTime;
+        UnscaledTime += unscaledDelta;
+        Accumulator += DeltaTime;
+        FrameCount++;
+    }
+
+    /// <summary>Takes one fixed step out of the accumulator if it holds one.</summary>
+    internal bool TryTakeFixedStep()
+    {
+        // A small tolerance keeps 50 steps in a second of 60 frames despite float rounding.
+        if (Accumulator + 1e-5f < FixedDeltaTime || TimeScale <= 0f)
+            return false;
+        Accumulator -= FixedDeltaTime;
+        FixedTime += FixedDeltaTime;
+        return true;
+    }
+}

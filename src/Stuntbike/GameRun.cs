@@ -1,0 +1,106 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using Stuntbike.Content;
+using Stuntbike.Engine.Core;
+
+namespace Stuntbike;
+
+/// <summary>One run of the game: sets up the runtime, picks the first scene, runs frames, reports.</summary>
+public static class GameRun
+{
+    /// <summary>Fixed frame time of a headless run, so the same run gives the same result.</summary>
+    public const float HeadlessFrameTime = 1f / 60f;
+
+    public static int Run(ProgramOptions options, TextWriter output)
+    {
+        Application.Reset();
+        string dataDir = options.DataDir != null ? Path.GetFullPath(options.DataDir) : PreferenceStore.DefaultDataDirectory();
+        PreferenceStore prefs = PreferenceStore.Open(PreferenceStore.DefaultPath(dataDir));
+        using var runtime = new Runtime(new RuntimeOptions
+        {
+            Headless = options.Headless,
+            CatchExceptions = true,
+            Prefs = prefs,
+            DataDirectory = dataDir,
+        });
+        GameScenes.AddTo(runtime.Scenes);
+        int first = GameScenes.FirstScene;
+        if (options.Scene != null)
+        {
+            first = runtime.Scenes.IndexOf(options.Scene);
+            if (first < 0)
+            {
+                Console.Error.WriteLine($"stuntbike: --scene: no scene named \"{options.Scene}\"");
+                return 2;
+            }
+        }
+        runtime.LoadSceneNow(first);
+
+        var clock = Stopwatch.StartNew();
+        int frames = options.Headless ? RunHeadless(runtime, options) : WindowRunner.Run(runtime, options);
+
+        if (options.Report)
+            output.WriteLine(ReportLine(runtime, frames, clock.Elapsed.TotalSeconds));
+        return Application.ExitCode;
+    }
+
+    private static int RunHeadless(Runtime runtime, ProgramOptions options)
+    {
+        int frames = 0;
+        while (!Application.QuitRequested)
+        {
+            if (options.Frames is int maxFrames && frames >= maxFrames)
+                break;
+            if (options.Seconds is float maxSeconds && runtime.Clock.UnscaledTime >= maxSeconds - 1e-4f)
+                break;
+            runtime.Frame(HeadlessFrameTime);
+            frames++;
+            if (options.Frames == null && options.Seconds == null && options.Level == null && frames >= 600)
+                break;
+        }
+        return frames;
+    }
+
+    internal static string ReportLine(Runtime runtime, int frames, double wallSeconds)
+    {
+        var sb = new StringBuilder();
+        using (var w = new Utf8JsonWriter(new StringBuilderStream(sb)))
+        {
+            w.WriteStartObject();
+            w.WriteNumber("frames", frames);
+            w.WriteNumber("seconds", Math.Round(runtime.Clock.UnscaledTime, 3));
+            w.WriteNumber("wall", Math.Round(wallSeconds, 3));
+            w.WriteString("scene", runtime.ActiveScene.Name);
+            foreach (var (key, value) in Application.Report)
+            {
+                switch (value)
+                {
+                    case string s: w.WriteString(key, s); break;
+                    case bool b: w.WriteBoolean(key, b); break;
+                    case int i: w.WriteNumber(key, i); break;
+                    case float f: w.WriteNumber(key, Math.Round(f, 3)); break;
+                    case double d: w.WriteNumber(key, Math.Round(d, 3)); break;
+                    default: w.WriteString(key, Convert.ToString(value, CultureInfo.InvariantCulture)); break;
+                }
+            }
+            w.WriteEndObject();
+        }
+        return sb.ToString();
+    }
+
+    private sealed class StringBuilderStream(StringBuilder sb) : Stream
+    {
+        public override bool CanRead => false;
+        public override bool CanSeek => false;
+        public override bool CanWrite => true;
+        public override long Length => sb.Length;
+        public override long Position { get => sb.Length; set => throw new NotSupportedException(); }
+        public override void Flush() { }
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => throw new NotSupportedException();
+        public override void Write(byte[] buffer, int offset, int count) => sb.Append(Encoding.UTF8.GetString(buffer, offset, count));
+    }
+}
