@@ -2,15 +2,15 @@ using Stuntbike.Engine.Core;
 
 namespace Stuntbike.Content;
 
-/// <summary>The game's scenes in build order.</summary>
+/// <summary>The game's scenes in build order: 0 splash, 1 menu, 2 gameplay; tool scenes from 90.</summary>
 public static class GameScenes
 {
-    /// <summary>Adds every scene of the game to the catalogue.</summary>
+    /// <summary>Adds every scene of the game to the catalogue. One line per scene.</summary>
     public static void AddTo(SceneCatalog catalog)
     {
-        catalog.Add(0, "Empty", EmptyScene.Build);
+        catalog.Add(99, "Empty", EmptyScene.Build);
     }
 
     /// <summary>The scene a run with no flags starts in.</summary>
-    public const int FirstScene = 0;
+    public static int FirstScene = 99;
 }

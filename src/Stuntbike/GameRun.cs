@@ -18,7 +18,7 @@ public static class GameRun
         Application.Reset();
         string dataDir = options.DataDir != null ? Path.GetFullPath(options.DataDir) : PreferenceStore.DefaultDataDirectory();
         PreferenceStore prefs = PreferenceStore.Open(PreferenceStore.DefaultPath(dataDir));
-        using var runtime = new Runtime(new RuntimeOptions
+        using var runtime = EngineSetup.CreateRuntime(new RuntimeOptions
         {
             Headless = options.Headless,
             CatchExceptions = true,
