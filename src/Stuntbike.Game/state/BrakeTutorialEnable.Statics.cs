@@ -1,0 +1,10 @@
+using Stuntbike.Engine.Core;
+
+namespace Stuntbike.Game;
+
+/// <summary>Tutorial progress shared with level play.</summary>
+public partial class BrakeTutorialEnable : Behaviour
+{
+    /// <summary>The brake tutorial is armed.</summary>
+    public static bool isBrakeTutorialEnable;
+}

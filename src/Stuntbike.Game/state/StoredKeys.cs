@@ -1,0 +1,86 @@
+using System.Globalization;
+using Stuntbike.Engine.Core;
+
+namespace Stuntbike.Game;
+
+/// <summary>
+/// Every key the game keeps in the preference store, in one place. Keys built from a number are the
+/// prefix followed by the number in decimal ("Bike0", "Star12"). Absent integer keys read as 0.
+/// </summary>
+public static class StoredKeys
+{
+    /// <summary>Highest completed level number; never decreases.</summary>
+    public const string Levels = "Levels";
+
+    /// <summary>Coin balance.</summary>
+    public const string Coins = "Coins";
+
+    /// <summary>Index of the bike last chosen (or browsed while owned) in the garage.</summary>
+    public const string BikeModels = "BikeModels";
+
+    /// <summary>Index of the bike last bought with coins.</summary>
+    public const string LastBoughtBike = "Bike";
+
+    /// <summary>Steering scheme: 0 on-screen lean buttons, anything else tilt.</summary>
+    public const string Control = "control";
+
+    /// <summary>Graphics setting 0, 1 or 2.</summary>
+    public const string QualityLevel = "qualityLevel";
+
+    public const string SoundVolume = "setSoundVolume";
+
+    public const string MusicVolume = "setMusicVolume";
+
+    public const string YouTubeClicked = "YouTubeClicked";
+
+    public const string TwitterClicked = "TwitterClicked";
+
+    public const string FacebookClicked = "FacebookClicked";
+
+    public const string RateusDone = "RateusDone";
+
+    public const string TutorialRace = "TutorialRace";
+
+    public const string TutorialLeftRight = "TutorialLeftRight";
+
+    public const string TutorialBrake = "TutorialBrake";
+
+    /// <summary>1 when bike <paramref name="index"/> is owned.</summary>
+    public static string Bike(int index) => "Bike" + Num(index);
+
+    /// <summary>Best star count reached on level <paramref name="level"/>.</summary>
+    public static string Star(int level) => "Star" + Num(level);
+
+    /// <summary>1 once level <paramref name="level"/> has been failed.</summary>
+    public static string LevelFail(int level) => "level_fail" + Num(level);
+
+    /// <summary>1 once level <paramref name="level"/> has been retried.</summary>
+    public static string Restart(int level) => "restart" + Num(level);
+
+    /// <summary>1 once level <paramref name="level"/> has been skipped.</summary>
+    public static string LevelSkip(int level) => "level_skip" + Num(level);
+
+    /// <summary>Records level <paramref name="level"/> as completed; the stored value never goes down.</summary>
+    public static void RaiseLevels(int level)
+    {
+        if (level >= Prefs.GetInt(Levels, 0))
+            Prefs.SetInt(Levels, level);
+    }
+
+    /// <summary>Keeps the best star count of a level: a count not below the stored one replaces it.</summary>
+    public static void RecordStars(int level, int stars)
+    {
+        string key = Star(level);
+        if (stars >= Prefs.GetInt(key, 0))
+            Prefs.SetInt(key, stars);
+    }
+
+    /// <summary>Sets a once-only marker (failed, retried, skipped) the first time.</summary>
+    public static void MarkOnce(string key)
+    {
+        if (Prefs.GetInt(key, 0) == 0)
+            Prefs.SetInt(key, 1);
+    }
+
+    private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,10 @@
+using Stuntbike.Engine.Core;
+
+namespace Stuntbike.Game;
+
+/// <summary>Tutorial progress shared with level play.</summary>
+public partial class disableTutorial : Behaviour
+{
+    /// <summary>The level-3 tutorial has been passed (or must not run again after a revive).</summary>
+    public static bool is3rdLevelTut;
+}

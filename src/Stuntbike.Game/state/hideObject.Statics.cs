@@ -1,0 +1,10 @@
+using Stuntbike.Engine.Core;
+
+namespace Stuntbike.Game;
+
+/// <summary>Tutorial progress shared with level play.</summary>
+public partial class hideObject : Behaviour
+{
+    /// <summary>A tutorial trigger of the current level play has fired.</summary>
+    public static bool isTutorialTrigger;
+}
