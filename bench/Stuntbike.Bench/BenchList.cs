@@ -5,5 +5,6 @@ internal static class BenchList
 {
     public static void AddAll()
     {
+        Program.Add("engine-frame", EngineFrameBench.Run);
     }
 }

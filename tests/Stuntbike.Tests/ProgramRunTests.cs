@@ -1,0 +1,62 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Xunit;
+
+namespace Stuntbike.Tests;
+
+public sealed class ProgramRunTests : IDisposable
+{
+    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "stuntbike-run-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(dataDir))
+            Directory.Delete(dataDir, recursive: true);
+    }
+
+    private static (int Code, string Out, string Err) RunProgram(params string[] args)
+    {
+        string dll = Path.Combine(AppContext.BaseDirectory, "stuntbike.dll");
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        psi.ArgumentList.Add(dll);
+        foreach (string a in args)
+            psi.ArgumentList.Add(a);
+        using Process p = Process.Start(psi)!;
+        Task<string> err = p.StandardError.ReadToEndAsync();
+        string stdout = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        return (p.ExitCode, stdout, err.Result);
+    }
+
+    [Fact]
+    public void A_headless_run_reports_its_frames_and_scene_in_one_json_line()
+    {
+        var (code, stdout, _) = RunProgram("--headless", "--frames", "600", "--report", "--data", dataDir);
+        Assert.Equal(0, code);
+        string line = stdout.Trim().Split('\n')[^1];
+        using JsonDocument doc = JsonDocument.Parse(line);
+        Assert.Equal(600, doc.RootElement.GetProperty("frames").GetInt32());
+        Assert.Equal(10.0, doc.RootElement.GetProperty("seconds").GetDouble(), 2);
+        Assert.False(string.IsNullOrEmpty(doc.RootElement.GetProperty("scene").GetString()));
+    }
+
+    [Fact]
+    public void A_bad_flag_exits_with_code_2_and_one_clear_line()
+    {
+        var (code, stdout, stderr) = RunProgram("--frames", "ten");
+        Assert.Equal(2, code);
+        Assert.Equal("", stdout);
+        Assert.StartsWith("stuntbike: --frames", stderr);
+    }
+
+    [Fact]
+    public void A_damaged_preference_file_is_set_aside_and_the_run_still_succeeds()
+    {
+        Directory.CreateDirectory(dataDir);
+        File.WriteAllText(Path.Combine(dataDir, "prefs.json"), "{\"version\":1,\"ints\":{\"Coins\":");
+        var (code, _, stderr) = RunProgram("--headless", "--frames", "30", "--data", dataDir);
+        Assert.Equal(0, code);
+        Assert.Single(Directory.GetFiles(dataDir, "prefs.json.damaged-*"));
+        Assert.Contains("prefs.json", stderr);
+    }
+}
