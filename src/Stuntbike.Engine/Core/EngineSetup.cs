@@ -14,5 +14,6 @@ public static class EngineSetup
     {
         // Order matters: input is read first, then the interface routes the pointer, then
         // physics, animation, sound and finally drawing. One line per system.
+        runtime.AddSystem(new Physics.PhysicsWorld(runtime));
     }
 }

@@ -1,0 +1,225 @@
+using System.Numerics;
+using Stuntbike.Engine.Core;
+
+namespace Stuntbike.Engine.Physics;
+
+/// <summary>
+/// Makes its object (and the colliders among its children that have no nearer body) a simulated body.
+/// A dynamic body drives its transform; a kinematic one follows its transform (or MovePosition)
+/// and pushes dynamic bodies without being pushed. Bodies never sleep.
+/// </summary>
+public sealed partial class Rigidbody : Component
+{
+    private float mass = 1f;
+    private float drag;
+    private float angularDrag = 0.05f;
+    private bool useGravity = true;
+    private bool isKinematic;
+    private RigidbodyConstraints constraints;
+    private float maxAngularVelocity = 7f;
+    private Vector3? centerOfMass;
+    private Vector3? inertiaTensor;
+    private Vector3 velocity;
+    private Vector3 angularVelocity;
+
+    internal PhysicsWorld? World { get; set; }
+
+    /// <summary>Kilograms; more than 0.</summary>
+    public float Mass
+    {
+        get => mass;
+        set
+        {
+            if (!(value > 0f) || !float.IsFinite(value))
+                throw new ArgumentOutOfRangeException(nameof(value), $"mass of \"{SafeName}\" must be a positive number, not {value}");
+            mass = value;
+            World?.MassChanged(this);
+        }
+    }
+
+    /// <summary>Linear damping per second: velocity is scaled by 1 / (1 + drag · dt) each step.</summary>
+    public float Drag
+    {
+        get => drag;
+        set { drag = MathF.Max(0f, value); World?.DampingChanged(this); }
+    }
+
+    /// <summary>Angular damping per second, as <see cref="Drag"/>.</summary>
+    public float AngularDrag
+    {
+        get => angularDrag;
+        set { angularDrag = MathF.Max(0f, value); World?.DampingChanged(this); }
+    }
+
+    public bool UseGravity
+    {
+        get => useGravity;
+        set { useGravity = value; World?.MotionChanged(this); }
+    }
+
+    /// <summary>A kinematic body follows its transform; switching keeps the current velocity.</summary>
+    public bool IsKinematic
+    {
+        get => isKinematic;
+        set
+        {
+            if (isKinematic == value)
+                return;
+            isKinematic = value;
+            World?.MotionChanged(this);
+        }
+    }
+
+    /// <summary>Locks on world axes; a locked axis keeps its velocity component at zero in every force mode.</summary>
+    public RigidbodyConstraints Constraints
+    {
+        get => constraints;
+        set
+        {
+            if (constraints == value)
+                return;
+            constraints = value;
+            World?.MotionChanged(this);
+        }
+    }
+
+    /// <summary>Largest angular speed in rad/s, enforced inside every substep. Default 7.</summary>
+    public float MaxAngularVelocity
+    {
+        get => maxAngularVelocity;
+        set => maxAngularVelocity = MathF.Max(0f, value);
+    }
+
+    /// <summary>World linear velocity of the centre of mass, m/s.</summary>
+    public Vector3 Velocity
+    {
+        get => World?.GetVelocity(this) ?? velocity;
+        set
+        {
+            velocity = value;
+            World?.SetVelocity(this, value);
+        }
+    }
+
+    /// <summary>World angular velocity, rad/s.</summary>
+    public Vector3 AngularVelocity
+    {
+        get => World?.GetAngularVelocity(this) ?? angularVelocity;
+        set
+        {
+            angularVelocity = value;
+            World?.SetAngularVelocity(this, value);
+        }
+    }
+
+    /// <summary>Centre of mass in object space; derived from the colliders unless set.</summary>
+    public Vector3 CenterOfMass
+    {
+        get => centerOfMass ?? World?.DerivedCenterOfMass(this) ?? Vector3.Zero;
+        set { centerOfMass = value; World?.MassChanged(this); }
+    }
+
+    /// <summary>Forgets a set centre of mass: it is derived from the colliders again.</summary>
+    public void ResetCenterOfMass()
+    {
+        centerOfMass = null;
+        World?.MassChanged(this);
+    }
+
+    /// <summary>Principal moments of inertia about the object axes through the centre of mass, kg·m²; null = derived from the colliders.</summary>
+    public Vector3? InertiaTensor
+    {
+        get => inertiaTensor;
+        set { inertiaTensor = value; World?.MassChanged(this); }
+    }
+
+    /// <summary>World position of the object (not of the centre of mass). Setting it moves the body at once.</summary>
+    public Vector3 Position
+    {
+        get => World?.GetPosition(this) ?? Transform.Position;
+        set
+        {
+            if (World != null)
+                World.SetPose(this, value, Rotation);
+            else
+                Transform.Position = value;
+        }
+    }
+
+    /// <summary>World rotation of the object. Setting it turns the body at once.</summary>
+    public Quaternion Rotation
+    {
+        get => World?.GetRotation(this) ?? Transform.Rotation;
+        set
+        {
+            if (World != null)
+                World.SetPose(this, Position, value);
+            else
+                Transform.Rotation = value;
+        }
+    }
+
+    /// <summary>World position of the centre of mass.</summary>
+    public Vector3 WorldCenterOfMass => Position + Vector3.Transform(CenterOfMass, Rotation);
+
+    /// <summary>Adds a force (or impulse, see <see cref="ForceMode"/>) at the centre of mass, world axes.</summary>
+    public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force) => World?.AddForce(this, force, mode);
+
+    /// <summary>Adds a torque about the centre of mass, world axes.</summary>
+    public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force) => World?.AddTorque(this, torque, mode);
+
+    /// <summary>Adds a force given in the object's axes.</summary>
+    public void AddRelativeForce(Vector3 force, ForceMode mode = ForceMode.Force) =>
+        AddForce(Vector3.Transform(force, Rotation), mode);
+
+    /// <summary>Adds a torque given in the object's axes.</summary>
+    public void AddRelativeTorque(Vector3 torque, ForceMode mode = ForceMode.Force) =>
+        AddTorque(Vector3.Transform(torque, Rotation), mode);
+
+    /// <summary>Adds a force at a world point: a force at the centre of mass plus the torque of its lever.</summary>
+    public void AddForceAtPosition(Vector3 force, Vector3 position, ForceMode mode = ForceMode.Force)
+    {
+        AddForce(force, mode);
+        AddTorque(Vector3.Cross(position - WorldCenterOfMass, force), mode);
+    }
+
+    /// <summary>Velocity of the body at a world point (the centre's velocity plus the spin's).</summary>
+    public Vector3 GetPointVelocity(Vector3 worldPoint) =>
+        Velocity + Vector3.Cross(AngularVelocity, worldPoint - WorldCenterOfMass);
+
+    /// <summary>
+    /// Kinematic: reaches this position at the end of the next step, moving (and carrying what it
+    /// touches) on the way. Dynamic: moves there at once.
+    /// </summary>
+    public void MovePosition(Vector3 position) => World?.MovePose(this, position, null);
+
+    /// <summary>As <see cref="MovePosition"/>, for the rotation.</summary>
+    public void MoveRotation(Quaternion rotation) => World?.MovePose(this, null, rotation);
+
+    internal Vector3? ExplicitCenterOfMass => centerOfMass;
+
+    internal Vector3 StoredVelocity => velocity;
+
+    internal Vector3 StoredAngularVelocity => angularVelocity;
+
+    private string SafeName
+    {
+        get
+        {
+            try
+            {
+                return Name;
+            }
+            catch (InvalidOperationException)
+            {
+                return "?";
+            }
+        }
+    }
+
+    internal override void InternalAwake() => PhysicsWorld.Of(SceneObject.Runtime)?.AddBody(this);
+
+    internal override void InternalActiveChanged(bool active) => World?.BodyStateChanged(this);
+
+    internal override void InternalDestroy() => World?.RemoveBody(this);
+}
