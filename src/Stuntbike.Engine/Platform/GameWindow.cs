@@ -1,0 +1,69 @@
+using Raylib_cs;
+
+namespace Stuntbike.Engine.Platform;
+
+/// <summary>The game's one desktop window (Raylib), its frame pacing and its screenshot.</summary>
+public static class GameWindow
+{
+    public static bool IsOpen { get; private set; }
+
+    public static int Width => IsOpen ? Raylib.GetScreenWidth() : Screen.DesignWidth;
+
+    public static int Height => IsOpen ? Raylib.GetScreenHeight() : Screen.DesignHeight;
+
+    public static bool IsFullScreen => IsOpen && Raylib.IsWindowFullscreen();
+
+    public static bool IsFocused => !IsOpen || Raylib.IsWindowFocused();
+
+    /// <summary>Opens a resizable window with vsync (unless <paramref name="vsync"/> is false: benchmarks).</summary>
+    public static void Open(string title, int width, int height, bool vsync = true)
+    {
+        if (IsOpen)
+            return;
+        ConfigFlags flags = ConfigFlags.ResizableWindow;
+        if (vsync)
+            flags |= ConfigFlags.VSyncHint;
+        if (QualitySettings.AntiAliasing > 0)
+            flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(width, height, title);
+        Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        IsOpen = true;
+    }
+
+    /// <summary>True when the player closed the window.</summary>
+    public static bool CloseRequested => IsOpen && Raylib.WindowShouldClose();
+
+    /// <summary>Seconds the last frame really took.</summary>
+    public static float FrameTime => IsOpen ? Raylib.GetFrameTime() : 0f;
+
+    public static void ToggleFullScreen()
+    {
+        if (!IsOpen)
+            return;
+        if (!Raylib.IsWindowFullscreen())
+        {
+            int monitor = Raylib.GetCurrentMonitor();
+            windowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            Raylib.ToggleFullscreen();
+        }
+        else
+        {
+            Raylib.ToggleFullscreen();
+            Raylib.SetWindowSize(windowedSize.W, windowedSize.H);
+        }
+    }
+
+    private static (int W, int H) windowedSize = (Screen.DesignWidth, Screen.DesignHeight);
+
+    public static void Close()
+    {
+        if (!IsOpen)
+            return;
+        Raylib.CloseWindow();
+        IsOpen = false;
+    }
+}
