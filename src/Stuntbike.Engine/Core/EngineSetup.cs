@@ -15,5 +15,7 @@ public static class EngineSetup
         // Order matters: input is read first, then the interface routes the pointer, then
         // physics, animation, sound and finally drawing. One line per system.
         runtime.AddSystem(new Physics.PhysicsWorld(runtime));
+        runtime.AddSystem(new Audio.AudioSystem(runtime.Options.Headless));
+        runtime.AddSystem(new Rendering.RenderSystem(runtime.Options.Headless));
     }
 }
