@@ -34,7 +34,8 @@ public abstract class Collider : Component
             if (enabled == value)
                 return;
             enabled = value;
-            World?.ColliderStateChanged(this);
+            if (Entry != null)
+                World?.ColliderStateChanged(this);
         }
     }
 
@@ -50,17 +51,31 @@ public abstract class Collider : Component
 
     internal PhysicsWorld? World { get; set; }
 
-    internal bool Registered => World != null;
+    internal bool Registered => Entry != null;
 
-    /// <summary>The body the collider was attached to when it entered the world.</summary>
-    internal Rigidbody? Body { get; set; }
+    /// <summary>The body the collider belongs to in the world: a rigid body's, or its object's static holder.</summary>
+    internal BodyEntry? Entry { get; set; }
+
+    /// <summary>The rigid body the collider had when it left the world (its exits still reach that body's object).</summary>
+    internal Rigidbody? LastBody { get; set; }
+
+    /// <summary>Rigid body of the entry, null for a static holder.</summary>
+    internal Rigidbody? Body => Entry?.Component;
+
+    /// <summary>The collider's shapes in the world; empty while it is disabled or inactive.</summary>
+    internal List<Jitter2.Collision.Shapes.RigidBodyShape> Shapes { get; } = new();
+
+    private static int serials;
+
+    /// <summary>Creation number: orders collider pairs the same way in every run.</summary>
+    internal int Serial { get; } = Interlocked.Increment(ref serials);
 
     /// <summary>Called by shape setters: the shape is rebuilt before the next step.</summary>
     protected void ShapeChanged() => World?.ColliderShapeChanged(this);
 
     internal override void InternalAwake() => PhysicsWorld.Of(SceneObject.Runtime)?.AddCollider(this);
 
-    internal override void InternalActiveChanged(bool active) => World?.ColliderStateChanged(this);
+    internal override void InternalActiveChanged(bool active) => PhysicsWorld.Of(SceneObject.Runtime)?.AddCollider(this);
 
     internal override void InternalDestroy() => World?.RemoveCollider(this);
 

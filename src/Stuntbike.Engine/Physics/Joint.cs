@@ -72,6 +72,9 @@ public abstract class Joint : Component
 
     internal PhysicsWorld? World { get; set; }
 
+    /// <summary>The joint's constraints while both bodies are in the world.</summary>
+    internal JointEntry? Entry { get; set; }
+
     internal void SetConnectedAnchorSilently(Vector3 value) => connectedAnchor = value;
 
     /// <summary>Settings changed: the constraints are made again before the next step.</summary>

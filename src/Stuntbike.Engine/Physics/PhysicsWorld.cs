@@ -1,94 +1,278 @@
 using System.Numerics;
+using Jitter2;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 using Stuntbike.Engine.Core;
+using JBody = Jitter2.Dynamics.RigidBody;
+using JWorld = Jitter2.World;
 
 namespace Stuntbike.Engine.Physics;
 
 /// <summary>
-/// The physics of one runtime: owns the Jitter2 world, steps it once per fixed step (single-threaded,
-/// so runs repeat exactly), keeps bodies and transforms in step and delivers contact callbacks.
+/// The physics of one runtime: owns the Jitter2 world and steps it once per fixed step, single-threaded
+/// so that a run repeats exactly. Before a step, static and kinematic bodies take their poses from their
+/// transforms and forces added since the last step are queued; forces act inside every substep of the
+/// very next step. After the step, dynamic bodies write their transforms, then contact callbacks go out.
 /// </summary>
 public sealed partial class PhysicsWorld : IRuntimeSystem
 {
+    /// <summary>A follower that jumps further than this in one step is placed there, not swept (a teleport).</summary>
+    private const float TeleportDistance = 5f;
+
     private readonly Runtime runtime;
+    private readonly JWorld world;
+
+    /// <summary>Rigid bodies in tree-depth order, so parents write their transforms before children.</summary>
+    private readonly List<BodyEntry> bodies = new();
+
+    private readonly List<BodyEntry> holders = new();
+    private readonly Dictionary<SceneObject, BodyEntry> holderByObject = new();
+    private float stepDt = Clock.DefaultFixedStep;
+    private Vector3 gravity = new(0f, -9.81f, 0f);
+    private bool inStep;
 
     public PhysicsWorld(Runtime runtime)
     {
         this.runtime = runtime;
+        world = new JWorld
+        {
+            AllowDeactivation = false,
+            SubstepCount = 8,
+            Gravity = gravity,
+        };
+        world.BroadPhaseFilter = new PairFilter(this);
+        world.NarrowPhaseFilter = new TriggerFilter(this, world.NarrowPhaseFilter);
+        rayPre = RayMayHit;
+        rayPost = RayHitCounts;
+        world.PreSubStep += OnPreSubStep;
+        world.PostSubStep += OnPostSubStep;
     }
 
     /// <summary>The physics world installed in a runtime, or null when it has none.</summary>
     public static PhysicsWorld? Of(Runtime runtime) => runtime.Physics;
 
-    /// <summary>Solver substeps per 0.02 s step; 8 keeps a jointed bike tight at landings.</summary>
-    public int Substeps { get; set; } = 8;
-
-    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
-
-    public void FixedStep(float dt) { }
-
-    internal bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, Rigidbody? ignoreBody)
+    /// <summary>Solver substeps per step; 8 keeps a jointed bike tight at landings (4 lets joints gape).</summary>
+    public int Substeps
     {
-        hit = default;
-        return false;
+        get => world.SubstepCount;
+        set => world.SubstepCount = Math.Max(1, value);
     }
 
-    internal void IgnoreCollision(Collider a, Collider b, bool ignore) { }
+    /// <summary>World gravity in m/s²; a change acts from the next step.</summary>
+    public Vector3 Gravity
+    {
+        get => gravity;
+        set
+        {
+            gravity = value;
+            world.Gravity = value;
+        }
+    }
 
-    internal void IgnoreLayerCollision(int layerA, int layerB, bool ignore) { }
+    /// <summary>Number of simulated bodies (rigid bodies and static holders), for tests and benchmarks.</summary>
+    public int BodyCount => bodies.Count + holders.Count;
 
-    internal bool GetIgnoreLayerCollision(int layerA, int layerB) => false;
+    /// <summary>Steps taken since the world was made.</summary>
+    public long StepCount { get; private set; }
 
-    internal void AddCollider(Collider c) { }
+    public void FixedStep(float dt)
+    {
+        stepDt = dt;
+        PrepareStep(dt);
+        StepCount++;
+        inStep = true;
+        try
+        {
+            world.Step(dt, multiThread: false);
+        }
+        finally
+        {
+            inStep = false;
+        }
+        FinishStep();
+        CheckJointBreaks(dt);
+        DeliverContacts();
+    }
 
-    internal void RemoveCollider(Collider c) { }
+    public void Shutdown() => world.Dispose();
 
-    internal void ColliderStateChanged(Collider c) { }
+    // ---- before and after a step ------------------------------------------------------------
 
-    internal void ColliderShapeChanged(Collider c) { }
+    private void PrepareStep(float dt)
+    {
+        foreach (BodyEntry h in holders)
+        {
+            Transform t = h.Owner.Transform;
+            if (!h.Moving)
+            {
+                if (t.Version == h.TransformVersion)
+                {
+                    SyncMaterial(h);
+                    continue;
+                }
+                // An animated set piece: from now on it moves with a velocity, so it carries what rides on it.
+                h.Moving = true;
+                h.Body.MotionType = MotionType.Kinematic;
+            }
+            h.TransformVersion = t.Version;
+            Follow(h, t.Position, t.Rotation, dt);
+            SyncMaterial(h);
+        }
 
-    internal void AddBody(Rigidbody rb) { }
+        foreach (BodyEntry e in bodies)
+        {
+            Rigidbody rb = e.Component!;
+            Transform t = e.Owner.Transform;
+            if (e.DampingStep != dt)
+                ApplyDamping(e, dt);
+            if (rb.IsKinematic)
+            {
+                Vector3 pos = e.MovePosition ?? t.Position;
+                Quaternion rot = e.MoveRotation ?? t.Rotation;
+                Follow(e, pos, rot, dt);
+            }
+            else if (t.Version != e.TransformVersion)
+            {
+                // Game code placed the object (a respawn, a reset): the body goes there.
+                PlaceBody(e, t.Position, t.Rotation);
+            }
+            JBody b = e.Body;
+            e.StepStartVelocity = b.Velocity;
+            e.StepStartAngularVelocity = b.AngularVelocity;
+            SyncMaterial(e);
+        }
+    }
 
-    internal void RemoveBody(Rigidbody rb) { }
+    private void FinishStep()
+    {
+        foreach (BodyEntry e in bodies)
+        {
+            Rigidbody rb = e.Component!;
+            bool moved = rb.IsKinematic ? e.MovePosition.HasValue || e.MoveRotation.HasValue : true;
+            e.MovePosition = null;
+            e.MoveRotation = null;
+            e.ClearPending();
+            if (!moved)
+                continue;
+            JBody b = e.Body;
+            Quaternion rot = b.Orientation;
+            Vector3 pos = (Vector3)b.Position - Vector3.Transform(e.Com, rot);
+            if (!float.IsFinite(pos.X + pos.Y + pos.Z + rot.X + rot.Y + rot.Z + rot.W))
+            {
+                // Keep the last good pose on screen; the body's velocity tells game code what happened.
+                if (!e.ReportedNonFinite)
+                {
+                    e.ReportedNonFinite = true;
+                    Log.Warn($"physics: body \"{e.Owner.Name}\" left the finite range; its transform keeps its last pose");
+                }
+                continue;
+            }
+            Transform t = e.Owner.Transform;
+            t.SetPositionAndRotation(pos, rot);
+            e.TransformVersion = t.Version;
+        }
+    }
 
-    internal void BodyStateChanged(Rigidbody rb) { }
+    /// <summary>Gives a follower the velocity that takes it to the pose by the end of the step.</summary>
+    private void Follow(BodyEntry e, Vector3 position, Quaternion rotation, float dt)
+    {
+        JBody b = e.Body;
+        Vector3 target = position + Vector3.Transform(e.Com, rotation);
+        Vector3 current = b.Position;
+        Vector3 delta = target - current;
+        if (delta.LengthSquared() > TeleportDistance * TeleportDistance || !float.IsFinite(delta.X + delta.Y + delta.Z))
+        {
+            b.Position = target;
+            b.Orientation = rotation;
+            b.Velocity = JVector.Zero;
+            b.AngularVelocity = JVector.Zero;
+            return;
+        }
+        b.Velocity = delta / dt;
+        b.AngularVelocity = AngularVelocityBetween(b.Orientation, rotation, dt);
+    }
 
-    internal void MassChanged(Rigidbody rb) { }
+    private static Vector3 AngularVelocityBetween(Quaternion from, Quaternion to, float dt)
+    {
+        Quaternion dq = Quaternion.Normalize(to * Quaternion.Inverse(from));
+        if (dq.W < 0f)
+            dq = Quaternion.Negate(dq);
+        var axis = new Vector3(dq.X, dq.Y, dq.Z);
+        float s = axis.Length();
+        if (s < 1e-9f)
+            return Vector3.Zero;
+        float angle = 2f * MathF.Atan2(s, dq.W);
+        return axis / s * (angle / dt);
+    }
 
-    internal void DampingChanged(Rigidbody rb) { }
+    /// <summary>Moves a body to an object pose at once (no sweep, contacts rebuilt).</summary>
+    private static void PlaceBody(BodyEntry e, Vector3 position, Quaternion rotation)
+    {
+        JBody b = e.Body;
+        b.Orientation = rotation;
+        b.Position = position + Vector3.Transform(e.Com, rotation);
+        e.TransformVersion = e.Owner.Transform.Version;
+    }
 
-    internal void MotionChanged(Rigidbody rb) { }
+    private void ApplyDamping(BodyEntry e, float dt)
+    {
+        Rigidbody rb = e.Component!;
+        // Per-second drag as a per-step factor: v ← v / (1 + drag·dt), whatever the substep count.
+        float lin = 1f - 1f / (1f + rb.Drag * dt);
+        float ang = 1f - 1f / (1f + rb.AngularDrag * dt);
+        e.Body.Damping = (Math.Clamp(lin, 0f, 1f), Math.Clamp(ang, 0f, 1f));
+        e.DampingStep = dt;
+    }
 
-    internal Vector3? GetVelocity(Rigidbody rb) => null;
+    // ---- inside the step --------------------------------------------------------------------
 
-    internal void SetVelocity(Rigidbody rb, Vector3 v) { }
+    private void OnPreSubStep(TimeStep ts) => ApplyQueuedForces(ts.SubstepDt);
 
-    internal Vector3? GetAngularVelocity(Rigidbody rb) => null;
+    private void OnPostSubStep(TimeStep ts)
+    {
+        foreach (BodyEntry e in bodies)
+        {
+            Rigidbody rb = e.Component!;
+            if (rb.IsKinematic)
+                continue;
+            ref RigidBodyData d = ref e.Body.Data;
+            float max = rb.MaxAngularVelocity;
+            float w2 = d.AngularVelocity.LengthSquared();
+            if (w2 > max * max)
+                d.AngularVelocity *= max / MathF.Sqrt(w2);
+        }
+    }
 
-    internal void SetAngularVelocity(Rigidbody rb, Vector3 w) { }
+    private void ApplyQueuedForces(float h)
+    {
+        foreach (BodyEntry e in bodies)
+        {
+            if (!e.HasPending || e.Component!.IsKinematic)
+                continue;
+            ref RigidBodyData d = ref e.Body.Data;
+            JVector invMass = d.InverseMassVector;
+            JVector force = e.Force;
+            JVector dv = JVector.Multiply(invMass, force) + (JVector)MaskLinear(e.Acceleration, e.Component.Constraints);
+            d.Velocity += dv * h;
+            JVector torque = e.Torque;
+            JVector dw = JVector.Transform(torque, d.InverseInertiaWorld) + (JVector)MaskAngular(e.AngularAcceleration, e.Component.Constraints);
+            d.AngularVelocity += dw * h;
+        }
+    }
 
-    internal Vector3? DerivedCenterOfMass(Rigidbody rb) => null;
+    internal static Vector3 MaskLinear(Vector3 v, RigidbodyConstraints c) => new(
+        (c & RigidbodyConstraints.FreezePositionX) != 0 ? 0f : v.X,
+        (c & RigidbodyConstraints.FreezePositionY) != 0 ? 0f : v.Y,
+        (c & RigidbodyConstraints.FreezePositionZ) != 0 ? 0f : v.Z);
 
-    internal Vector3? GetPosition(Rigidbody rb) => null;
+    internal static Vector3 MaskAngular(Vector3 v, RigidbodyConstraints c) => new(
+        (c & RigidbodyConstraints.FreezeRotationX) != 0 ? 0f : v.X,
+        (c & RigidbodyConstraints.FreezeRotationY) != 0 ? 0f : v.Y,
+        (c & RigidbodyConstraints.FreezeRotationZ) != 0 ? 0f : v.Z);
 
-    internal Quaternion? GetRotation(Rigidbody rb) => null;
-
-    internal void SetPose(Rigidbody rb, Vector3 position, Quaternion rotation) { }
-
-    internal void MovePose(Rigidbody rb, Vector3? position, Quaternion? rotation) { }
-
-    internal void AddForce(Rigidbody rb, Vector3 force, ForceMode mode) { }
-
-    internal void AddTorque(Rigidbody rb, Vector3 torque, ForceMode mode) { }
-
-    internal void AddJoint(Joint j) { }
-
-    internal void RemoveJoint(Joint j) { }
-
-    internal void JointChanged(Joint j) { }
-
-    internal void HingeDriveChanged(HingeJoint j) { }
-
-    internal float? HingeAngle(HingeJoint j) => null;
-
-    internal void DriveChanged(ConfigurableJoint j) { }
+    private void ThrowIfStepping(string what)
+    {
+        if (inStep)
+            throw new InvalidOperationException($"{what} cannot change while the physics step runs");
+    }
 }

@@ -24,6 +24,16 @@ public sealed partial class Rigidbody : Component
 
     internal PhysicsWorld? World { get; set; }
 
+    /// <summary>The body in the world while the object is active.</summary>
+    internal BodyEntry? Entry { get; set; }
+
+    /// <summary>Keeps the velocities while the body is out of the world (its object inactive).</summary>
+    internal void StoreVelocities(Vector3 linear, Vector3 angular)
+    {
+        velocity = linear;
+        angularVelocity = angular;
+    }
+
     /// <summary>Kilograms; more than 0.</summary>
     public float Mass
     {
@@ -93,29 +103,31 @@ public sealed partial class Rigidbody : Component
     /// <summary>World linear velocity of the centre of mass, m/s.</summary>
     public Vector3 Velocity
     {
-        get => World?.GetVelocity(this) ?? velocity;
+        get => Entry != null ? PhysicsWorld.GetVelocity(Entry) : velocity;
         set
         {
             velocity = value;
-            World?.SetVelocity(this, value);
+            if (Entry != null)
+                PhysicsWorld.SetVelocity(Entry, value);
         }
     }
 
     /// <summary>World angular velocity, rad/s.</summary>
     public Vector3 AngularVelocity
     {
-        get => World?.GetAngularVelocity(this) ?? angularVelocity;
+        get => Entry != null ? PhysicsWorld.GetAngularVelocity(Entry) : angularVelocity;
         set
         {
             angularVelocity = value;
-            World?.SetAngularVelocity(this, value);
+            if (Entry != null)
+                PhysicsWorld.SetAngularVelocity(Entry, value);
         }
     }
 
     /// <summary>Centre of mass in object space; derived from the colliders unless set.</summary>
     public Vector3 CenterOfMass
     {
-        get => centerOfMass ?? World?.DerivedCenterOfMass(this) ?? Vector3.Zero;
+        get => centerOfMass ?? (Entry != null ? PhysicsWorld.DerivedCenterOfMass(Entry) : Vector3.Zero);
         set { centerOfMass = value; World?.MassChanged(this); }
     }
 
@@ -136,11 +148,11 @@ public sealed partial class Rigidbody : Component
     /// <summary>World position of the object (not of the centre of mass). Setting it moves the body at once.</summary>
     public Vector3 Position
     {
-        get => World?.GetPosition(this) ?? Transform.Position;
+        get => Entry != null ? PhysicsWorld.GetPosition(Entry) : Transform.Position;
         set
         {
-            if (World != null)
-                World.SetPose(this, value, Rotation);
+            if (Entry != null)
+                PhysicsWorld.SetPose(Entry, value, Rotation);
             else
                 Transform.Position = value;
         }
@@ -149,11 +161,11 @@ public sealed partial class Rigidbody : Component
     /// <summary>World rotation of the object. Setting it turns the body at once.</summary>
     public Quaternion Rotation
     {
-        get => World?.GetRotation(this) ?? Transform.Rotation;
+        get => Entry != null ? PhysicsWorld.GetRotation(Entry) : Transform.Rotation;
         set
         {
-            if (World != null)
-                World.SetPose(this, Position, value);
+            if (Entry != null)
+                PhysicsWorld.SetPose(Entry, Position, value);
             else
                 Transform.Rotation = value;
         }
@@ -163,10 +175,18 @@ public sealed partial class Rigidbody : Component
     public Vector3 WorldCenterOfMass => Position + Vector3.Transform(CenterOfMass, Rotation);
 
     /// <summary>Adds a force (or impulse, see <see cref="ForceMode"/>) at the centre of mass, world axes.</summary>
-    public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force) => World?.AddForce(this, force, mode);
+    public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
+    {
+        if (Entry != null)
+            PhysicsWorld.AddForce(Entry, force, mode);
+    }
 
     /// <summary>Adds a torque about the centre of mass, world axes.</summary>
-    public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force) => World?.AddTorque(this, torque, mode);
+    public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
+    {
+        if (Entry != null)
+            PhysicsWorld.AddTorque(Entry, torque, mode);
+    }
 
     /// <summary>Adds a force given in the object's axes.</summary>
     public void AddRelativeForce(Vector3 force, ForceMode mode = ForceMode.Force) =>
@@ -191,10 +211,22 @@ public sealed partial class Rigidbody : Component
     /// Kinematic: reaches this position at the end of the next step, moving (and carrying what it
     /// touches) on the way. Dynamic: moves there at once.
     /// </summary>
-    public void MovePosition(Vector3 position) => World?.MovePose(this, position, null);
+    public void MovePosition(Vector3 position)
+    {
+        if (Entry != null)
+            PhysicsWorld.MovePose(Entry, position, null);
+        else
+            Transform.Position = position;
+    }
 
     /// <summary>As <see cref="MovePosition"/>, for the rotation.</summary>
-    public void MoveRotation(Quaternion rotation) => World?.MovePose(this, null, rotation);
+    public void MoveRotation(Quaternion rotation)
+    {
+        if (Entry != null)
+            PhysicsWorld.MovePose(Entry, null, rotation);
+        else
+            Transform.Rotation = rotation;
+    }
 
     internal Vector3? ExplicitCenterOfMass => centerOfMass;
 
@@ -219,7 +251,7 @@ public sealed partial class Rigidbody : Component
 
     internal override void InternalAwake() => PhysicsWorld.Of(SceneObject.Runtime)?.AddBody(this);
 
-    internal override void InternalActiveChanged(bool active) => World?.BodyStateChanged(this);
+    internal override void InternalActiveChanged(bool active) => PhysicsWorld.Of(SceneObject.Runtime)?.BodyStateChanged(this);
 
     internal override void InternalDestroy() => World?.RemoveBody(this);
 }

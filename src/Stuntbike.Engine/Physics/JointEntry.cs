@@ -1,0 +1,31 @@
+using Jitter2.Dynamics.Constraints;
+
+namespace Stuntbike.Engine.Physics;
+
+/// <summary>The Jitter2 constraints that make up one joint while it is in the world.</summary>
+internal sealed class JointEntry
+{
+    public JointEntry(BodyEntry own, BodyEntry? connected)
+    {
+        Own = own;
+        Connected = connected;
+    }
+
+    public BodyEntry Own { get; }
+
+    public BodyEntry? Connected { get; }
+
+    public List<Constraint> Constraints { get; } = new();
+
+    /// <summary>The constraint whose impulse is the joint's load (for breaking).</summary>
+    public Constraint? Load;
+
+    public Jitter2.Dynamics.Constraints.HingeJoint? Hinge;
+
+    public LinearServo? Servo;
+
+    public LinearAxisServo?[] AxisServos { get; } = new LinearAxisServo?[3];
+
+    /// <summary>Joined bodies that do not collide while the joint lasts (key into the jointed-body table).</summary>
+    public (ulong, ulong)? NoCollisionKey;
+}

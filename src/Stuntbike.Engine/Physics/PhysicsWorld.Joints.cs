@@ -1,0 +1,357 @@
+using System.Numerics;
+using Jitter2.Dynamics.Constraints;
+using Jitter2.LinearMath;
+using Stuntbike.Engine.Core;
+using JBody = Jitter2.Dynamics.RigidBody;
+using JHinge = Jitter2.Dynamics.Constraints.HingeJoint;
+using JDrive = Jitter2.Dynamics.Constraints.JointDrive;
+
+namespace Stuntbike.Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    private readonly List<Joint> joints = new();
+
+    /// <summary>Pairs of bodies joined with collisions off, with how many joints say so.</summary>
+    private readonly Dictionary<(ulong, ulong), int> jointedBodies = new();
+
+    private readonly List<Joint> breaking = new();
+
+    private static (ulong, ulong) BodyPairKey(JBody a, JBody b) =>
+        a.RigidBodyId < b.RigidBodyId ? (a.RigidBodyId, b.RigidBodyId) : (b.RigidBodyId, a.RigidBodyId);
+
+    /// <summary>Number of joints currently holding bodies together.</summary>
+    public int ActiveJointCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (Joint j in joints)
+            {
+                if (j.Entry != null)
+                    n++;
+            }
+            return n;
+        }
+    }
+
+    internal void AddJoint(Joint j)
+    {
+        if (j.World != null || j.IsDestroyed || j.DestroyPending)
+            return;
+        j.World = this;
+        joints.Add(j);
+        Build(j);
+    }
+
+    /// <summary>Takes the joint out at once: the bodies are free in the very next step.</summary>
+    internal void RemoveJoint(Joint j)
+    {
+        if (j.World != this)
+            return;
+        ThrowIfStepping("a joint");
+        Tear(j);
+        joints.Remove(j);
+        j.World = null;
+    }
+
+    internal void JointChanged(Joint j)
+    {
+        if (j.World == this)
+            Build(j);
+    }
+
+    /// <summary>A body entered or left the world: joints that lost a body fall apart, waiting ones are made.</summary>
+    private void JointsBodyChanged()
+    {
+        foreach (Joint j in joints.ToArray())
+        {
+            JointEntry? je = j.Entry;
+            if (je == null)
+            {
+                Build(j);
+                continue;
+            }
+            bool ownGone = je.Own.Component?.Entry != je.Own;
+            bool connectedGone = je.Connected != null && je.Connected.Component?.Entry != je.Connected;
+            bool connectedChanged = (j.ConnectedBody?.Entry) != je.Connected;
+            if (ownGone || connectedGone || connectedChanged)
+                Build(j);
+        }
+    }
+
+    private void Build(Joint j)
+    {
+        ThrowIfStepping("a joint");
+        Tear(j);
+        if (j.IsDestroyed || j.DestroyPending || !j.SceneObject.ActiveInHierarchy)
+            return;
+        Rigidbody? own = j.GetComponent<Rigidbody>();
+        if (own == null)
+        {
+            Log.Warn($"physics: {j.GetType().Name} on \"{j.SceneObject.Name}\" needs a rigid body on the same object");
+            return;
+        }
+        if (own.Entry == null)
+            AddBody(own);
+        Rigidbody? connected = j.ConnectedBody;
+        if (connected != null && connected.Entry == null)
+            AddBody(connected);
+        if (own.Entry == null || connected != null && connected.Entry == null || j.Entry != null)
+            return;
+        if (connected == own)
+        {
+            Log.Warn($"physics: {j.GetType().Name} on \"{j.SceneObject.Name}\" is connected to its own body");
+            return;
+        }
+
+        var je = new JointEntry(own.Entry, connected?.Entry);
+        JBody b1 = connected?.Entry!.Body ?? world.NullBody;
+        JBody b2 = own.Entry.Body;
+        Vector3 anchor = j.Transform.TransformPoint(j.Anchor);
+        Vector3 connectedAnchor = anchor;
+        if (j.AutoConfigureConnectedAnchor)
+            j.SetConnectedAnchorSilently(connected != null ? connected.Transform.InverseTransformPoint(anchor) : anchor);
+        else
+            connectedAnchor = connected != null ? connected.Transform.TransformPoint(j.ConnectedAnchor) : j.ConnectedAnchor;
+
+        switch (j)
+        {
+            case HingeJoint hinge:
+                BuildHinge(hinge, je, b1, b2, anchor);
+                break;
+            case ConfigurableJoint cj:
+                BuildConfigurable(cj, je, b1, b2, anchor, connectedAnchor);
+                break;
+        }
+        if (!j.EnableCollision && connected != null)
+        {
+            (ulong, ulong) key = BodyPairKey(b1, b2);
+            jointedBodies[key] = jointedBodies.GetValueOrDefault(key) + 1;
+            je.NoCollisionKey = key;
+            DropForbiddenArbiters();
+        }
+        j.Entry = je;
+    }
+
+    private void Tear(Joint j)
+    {
+        JointEntry? je = j.Entry;
+        if (je == null)
+            return;
+        j.Entry = null;
+        foreach (Constraint c in je.Constraints)
+        {
+            if (c.IsValid)
+                world.Remove(c);
+        }
+        if (je.NoCollisionKey is (ulong, ulong) key && jointedBodies.TryGetValue(key, out int n))
+        {
+            if (n <= 1)
+                jointedBodies.Remove(key);
+            else
+                jointedBodies[key] = n - 1;
+        }
+    }
+
+    // ---- hinge ------------------------------------------------------------------------------
+
+    private void BuildHinge(HingeJoint h, JointEntry je, JBody b1, JBody b2, Vector3 anchor)
+    {
+        Vector3 axis = WorldAxis(h.Transform, h.Axis);
+        AngularLimit limit = AngularLimit.Full;
+        if (h.UseLimits)
+        {
+            float min = MathF.Min(h.Limits.Min, h.Limits.Max);
+            float max = MathF.Max(h.Limits.Min, h.Limits.Max);
+            limit = AngularLimit.FromDegree(min, max);
+        }
+        JDrive drive = h.UseMotor ? JDrive.Motor : h.UseSpring ? JDrive.Servo : JDrive.None;
+        var joint = new JHinge(world, b1, b2, anchor, axis, limit, drive);
+        je.Hinge = joint;
+        je.Constraints.AddRange(joint.Constraints);
+        je.Load = joint.BallSocket;
+        ApplyHingeDrive(h, je);
+    }
+
+    private void ApplyHingeDrive(HingeJoint h, JointEntry je)
+    {
+        JHinge? joint = je.Hinge;
+        if (joint == null)
+            return;
+        if (h.UseMotor && joint.Motor is AngularMotor motor)
+        {
+            motor.TargetVelocity = h.Motor.TargetVelocity * (MathF.PI / 180f);
+            motor.MaximumTorque = MathF.Max(0f, h.Motor.Force);
+        }
+        else if (h.UseSpring && joint.Servo is TwistServo servo)
+        {
+            servo.TargetAngle = JAngle.FromDegree(h.Spring.TargetPosition);
+            servo.MaximumTorque = float.PositiveInfinity;
+            (servo.Softness, servo.Bias) = SoftSpring(h.Spring.Spring, h.Spring.Damper, servo.Softness, servo.Bias);
+        }
+    }
+
+    internal void HingeDriveChanged(HingeJoint h)
+    {
+        if (h.Entry is JointEntry je)
+            ApplyHingeDrive(h, je);
+    }
+
+    internal float? HingeAngle(HingeJoint h) =>
+        h.Entry?.Hinge?.HingeAngle is HingeAngle a ? (float)a.Angle * (180f / MathF.PI) : null;
+
+    // ---- configurable -----------------------------------------------------------------------
+
+    private void BuildConfigurable(ConfigurableJoint cj, JointEntry je, JBody b1, JBody b2, Vector3 anchor, Vector3 connectedAnchor)
+    {
+        if (cj.AngularMotion == ConfigurableJointMotion.Locked)
+        {
+            var fixedAngle = world.CreateConstraint<FixedAngle>(b1, b2);
+            fixedAngle.Initialize();
+            je.Constraints.Add(fixedAngle);
+        }
+
+        ConfigurableJointMotion[] motion = { cj.XMotion, cj.YMotion, cj.ZMotion };
+        if (motion[0] == ConfigurableJointMotion.Locked && motion[1] == ConfigurableJointMotion.Locked && motion[2] == ConfigurableJointMotion.Locked)
+        {
+            var socket = world.CreateConstraint<BallSocket>(b1, b2);
+            socket.Initialize(anchor);
+            socket.Anchor1 = connectedAnchor;
+            socket.Anchor2 = anchor;
+            je.Constraints.Add(socket);
+            je.Load = socket;
+            return;
+        }
+
+        Quaternion frame = b1 == world.NullBody ? Quaternion.Identity : (Quaternion)b1.Orientation;
+        for (int i = 0; i < 3; i++)
+        {
+            if (motion[i] == ConfigurableJointMotion.Free)
+                continue;
+            Vector3 axis = Vector3.Transform(i == 0 ? Vector3.UnitX : i == 1 ? Vector3.UnitY : Vector3.UnitZ, frame);
+            var plane = world.CreateConstraint<PointOnPlane>(b1, b2);
+            if (motion[i] == ConfigurableJointMotion.Limited)
+                plane.Initialize(axis, connectedAnchor, anchor, new LinearLimit(-cj.LinearLimit, cj.LinearLimit));
+            else
+                plane.Initialize(axis, connectedAnchor, anchor);
+            je.Constraints.Add(plane);
+        }
+
+        JointDrive[] drives = { cj.XDrive, cj.YDrive, cj.ZDrive };
+        bool same = drives[0].Equals(drives[1]) && drives[1].Equals(drives[2]) && motion[0] != ConfigurableJointMotion.Locked
+            && motion[1] != ConfigurableJointMotion.Locked && motion[2] != ConfigurableJointMotion.Locked;
+        if (same)
+        {
+            if (DriveActive(drives[0]))
+            {
+                var servo = world.CreateConstraint<LinearServo>(b1, b2);
+                servo.Initialize(connectedAnchor, anchor);
+                je.Servo = servo;
+                je.Constraints.Add(servo);
+                je.Load ??= servo;
+            }
+        }
+        else
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                if (motion[i] == ConfigurableJointMotion.Locked || !DriveActive(drives[i]))
+                    continue;
+                Vector3 axis = Vector3.Transform(i == 0 ? Vector3.UnitX : i == 1 ? Vector3.UnitY : Vector3.UnitZ, frame);
+                var servo = world.CreateConstraint<LinearAxisServo>(b1, b2);
+                servo.Initialize(axis, connectedAnchor, anchor, 0f);
+                je.AxisServos[i] = servo;
+                je.Constraints.Add(servo);
+                je.Load ??= servo;
+            }
+        }
+        ApplyDrive(cj, je);
+    }
+
+    private static bool DriveActive(JointDrive d) => d.PositionSpring > 0f && d.MaximumForce > 0f;
+
+    internal void DriveChanged(ConfigurableJoint cj)
+    {
+        if (cj.Entry is not JointEntry je)
+            return;
+        bool haveServo = je.Servo != null || je.AxisServos[0] != null || je.AxisServos[1] != null || je.AxisServos[2] != null;
+        bool wantServo = DriveActive(cj.XDrive) || DriveActive(cj.YDrive) || DriveActive(cj.ZDrive);
+        if (haveServo != wantServo || je.Servo != null && !(cj.XDrive.Equals(cj.YDrive) && cj.YDrive.Equals(cj.ZDrive)))
+        {
+            Build(cj);
+            return;
+        }
+        ApplyDrive(cj, je);
+    }
+
+    /// <summary>Target and strength of a configurable joint's drive; cheap enough to call every frame.</summary>
+    private void ApplyDrive(ConfigurableJoint cj, JointEntry je)
+    {
+        Vector3 target = cj.TargetPosition;
+        if (je.Servo is LinearServo servo)
+        {
+            servo.TargetPosition = target;
+            servo.MaximumForce = cj.XDrive.MaximumForce;
+            (servo.Softness, servo.Bias) = SoftSpring(cj.XDrive.PositionSpring, cj.XDrive.PositionDamper, Constraint.DefaultLinearSoftness, Constraint.DefaultLinearBias);
+        }
+        JointDrive[] drives = { cj.XDrive, cj.YDrive, cj.ZDrive };
+        for (int i = 0; i < 3; i++)
+        {
+            if (je.AxisServos[i] is not LinearAxisServo axis)
+                continue;
+            axis.TargetPosition = i == 0 ? target.X : i == 1 ? target.Y : target.Z;
+            axis.MaximumForce = drives[i].MaximumForce;
+            (axis.Softness, axis.Bias) = SoftSpring(drives[i].PositionSpring, drives[i].PositionDamper, Constraint.DefaultLinearSoftness, Constraint.DefaultLinearBias);
+        }
+    }
+
+    /// <summary>
+    /// An infinite spring is a stiff servo (the solver's defaults). A finite spring k with damper c becomes
+    /// a soft constraint over the substep h: softness 1 / (c + h·k), bias h·k / (c + h·k).
+    /// </summary>
+    private (float Softness, float Bias) SoftSpring(float spring, float damper, float defaultSoftness, float defaultBias)
+    {
+        if (float.IsPositiveInfinity(spring) || !(spring > 0f))
+            return (defaultSoftness, defaultBias);
+        float h = CurrentSubstep;
+        float denominator = MathF.Max(damper, 0f) + h * spring;
+        return (1f / denominator, h * spring / denominator);
+    }
+
+    private float CurrentSubstep => stepDt / world.SubstepCount;
+
+    private static Vector3 WorldAxis(Transform t, Vector3 local)
+    {
+        Vector3 axis = t.TransformDirection(local);
+        float l = axis.Length();
+        return l > 1e-9f ? axis / l : Vector3.UnitX;
+    }
+
+    // ---- breaking ---------------------------------------------------------------------------
+
+    private void CheckJointBreaks(float dt)
+    {
+        float h = dt / world.SubstepCount;
+        breaking.Clear();
+        foreach (Joint j in joints)
+        {
+            if (j.Entry?.Load is not Constraint load || float.IsPositiveInfinity(j.BreakForce) && float.IsPositiveInfinity(j.BreakTorque))
+                continue;
+            float force = LoadImpulse(load) / h;
+            if (force > j.BreakForce)
+                breaking.Add(j);
+        }
+        foreach (Joint j in breaking)
+            SceneObject.Destroy(j);
+        breaking.Clear();
+    }
+
+    private static float LoadImpulse(Constraint c) => c switch
+    {
+        BallSocket s => ((Vector3)s.Impulse).Length(),
+        LinearServo s => ((Vector3)s.Impulse).Length(),
+        LinearAxisServo s => MathF.Abs(s.Impulse),
+        _ => 0f,
+    };
+}
