@@ -1,0 +1,29 @@
+using Stuntbike.Engine.Rendering;
+
+namespace Stuntbike.Content.Bikes;
+
+/// <summary>Every mesh of one bike, built once per bike and shared by all its copies.</summary>
+internal sealed record BikeMeshes(Mesh Body, Mesh FrontFork, Mesh RearFork, Mesh FrontWheel, Mesh RearWheel, RiderMeshes Rider)
+{
+    private static readonly Dictionary<BikeLook, BikeMeshes> cache = new();
+
+    public static BikeMeshes For(BikeSpec spec)
+    {
+        lock (cache)
+        {
+            if (!cache.TryGetValue(spec.Look, out BikeMeshes? meshes))
+            {
+                BikeLook look = spec.Look;
+                meshes = new BikeMeshes(
+                    BikeBodywork.Body(look),
+                    BikeBodywork.FrontFork(look),
+                    BikeBodywork.RearFork(look),
+                    BikeBodywork.Wheel(look, front: true),
+                    BikeBodywork.Wheel(look, front: false),
+                    RiderMeshes.For(look));
+                cache[look] = meshes;
+            }
+            return meshes;
+        }
+    }
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Stuntbike.Engine.Physics;
+using static Stuntbike.Content.Bikes.BikeGeometry;
+
+namespace Stuntbike.Content.Bikes;
+
+/// <summary>Rigid bodies, colliders and joints of the bike itself (body, forks, wheels).</summary>
+internal static class BikePhysics
+{
+    public static void Equip(BikeParts p, BikeSpec spec, PhysicsMaterial tyre)
+    {
+        _ = spec;
+        Rigidbody body = p.Body.AddComponent<Rigidbody>();
+        body.Mass = BodyMass;
+        body.Drag = 1f;
+        body.AngularDrag = 2f;
+        body.CenterOfMass = Vector3.Zero;
+        body.InertiaTensor = BodyInertia;
+        // The bike rides in the vertical plane of the track.
+        body.Constraints = RigidbodyConstraints.FreezePositionZ | RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationY;
+        // Flips turn about 5 rad/s; the cap only guards against a blow-up.
+        body.MaxAngularVelocity = 50f;
+        BoxCollider frame = p.Body.AddComponent<BoxCollider>();
+        frame.Size = BodyBox;
+        p.Body.Tag = "Player";
+
+        Rigidbody frontFork = Fork(p.FrontFork, FrontForkMass, FrontForkInertia);
+        Rigidbody rearFork = Fork(p.RearFork, RearForkMass, RearForkInertia);
+        Weld(p.FrontFork, body, SteeringHead - FrontForkCentre);
+        Weld(p.RearFork, body, SwingArmPivot - RearForkCentre);
+
+        Wheel(p.FrontWheel, frontFork, tyre);
+        Wheel(p.RearWheel, rearFork, tyre);
+    }
+
+    private static Rigidbody Fork(Engine.Core.SceneObject obj, float mass, float inertia)
+    {
+        Rigidbody rb = obj.AddComponent<Rigidbody>();
+        rb.Mass = mass;
+        rb.CenterOfMass = Vector3.Zero;
+        rb.InertiaTensor = new Vector3(inertia);
+        rb.Drag = PartDrag;
+        rb.AngularDrag = PartAngularDrag;
+        return rb;
+    }
+
+    /// <summary>A rigid weld: no linear and no angular freedom left between the part and the body.</summary>
+    private static void Weld(Engine.Core.SceneObject obj, Rigidbody body, Vector3 anchor)
+    {
+        ConfigurableJoint weld = obj.AddComponent<ConfigurableJoint>();
+        weld.ConnectedBody = body;
+        weld.Anchor = anchor;
+        weld.XMotion = ConfigurableJointMotion.Locked;
+        weld.YMotion = ConfigurableJointMotion.Locked;
+        weld.ZMotion = ConfigurableJointMotion.Locked;
+        weld.AngularMotion = ConfigurableJointMotion.Locked;
+    }
+
+    private static void Wheel(Engine.Core.SceneObject obj, Rigidbody fork, PhysicsMaterial tyre)
+    {
+        obj.Tag = "tyre";
+        Rigidbody rb = obj.AddComponent<Rigidbody>();
+        rb.Mass = WheelMass;
+        rb.CenterOfMass = Vector3.Zero;
+        float across = WheelMass * (3f * WheelRadius * WheelRadius + WheelWidth * WheelWidth) / 12f;
+        rb.InertiaTensor = new Vector3(across, across, 0.5f * WheelMass * WheelRadius * WheelRadius);
+        rb.Drag = PartDrag;
+        rb.AngularDrag = PartAngularDrag;
+        CylinderCollider c = obj.AddComponent<CylinderCollider>();
+        c.Direction = 2;
+        c.Radius = WheelRadius;
+        c.Height = WheelWidth;
+        c.Material = tyre;
+        HingeJoint axle = obj.AddComponent<HingeJoint>();
+        axle.ConnectedBody = fork;
+        axle.Anchor = Vector3.Zero;
+        axle.Axis = Vector3.UnitZ;
+    }
+}
