@@ -9,6 +9,7 @@ public static class GameScenes
     public static void AddTo(SceneCatalog catalog)
     {
         catalog.Add(99, "Empty", EmptyScene.Build);
+        catalog.Add(Gameplay.GameplayScene.BuildIndex, Gameplay.GameplayScene.Name, Gameplay.GameplayScene.Build);
         catalog.Add(91, Bikes.BikeLineupScene.Name, Bikes.BikeLineupScene.Build);
     }
 

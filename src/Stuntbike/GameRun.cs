@@ -3,7 +3,10 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Stuntbike.Content;
+using Stuntbike.Content.Bikes;
+using Stuntbike.Content.Gameplay;
 using Stuntbike.Engine.Core;
+using Stuntbike.Game;
 
 namespace Stuntbike;
 
@@ -27,6 +30,13 @@ public static class GameRun
         });
         GameScenes.AddTo(runtime.Scenes);
         int first = GameScenes.FirstScene;
+        if (!ApplyLaunchOptions(options, out string? launchError))
+        {
+            Console.Error.WriteLine($"stuntbike: {launchError}");
+            return 2;
+        }
+        if (options.Level != null)
+            first = GameplayScene.BuildIndex;
         if (options.Scene != null)
         {
             first = runtime.Scenes.IndexOf(options.Scene);
@@ -44,6 +54,30 @@ public static class GameRun
         if (options.Report)
             output.WriteLine(ReportLine(runtime, frames, clock.Elapsed.TotalSeconds));
         return Application.ExitCode;
+    }
+
+    /// <summary>
+    /// Hands the command line's level, bike and autopilot to the game: a level start goes straight
+    /// into level play with that level and bike chosen, as the menu would have chosen them.
+    /// </summary>
+    internal static bool ApplyLaunchOptions(ProgramOptions options, out string? error)
+    {
+        error = null;
+        LaunchOptions.Reset();
+        if (options.Bike is int bike && bike >= BikeLibrary.Count)
+        {
+            error = $"--bike {bike}: there are {BikeLibrary.Count} bikes, 0 to {BikeLibrary.Count - 1}";
+            return false;
+        }
+        LaunchOptions.Level = options.Level;
+        LaunchOptions.Bike = options.Bike;
+        LaunchOptions.Autopilot = options.Autopilot;
+        if (options.Level is int level)
+        {
+            MainMenu.CurrentLevel = level;
+            MainMenu.CurrentBike = options.Bike ?? 0;
+        }
+        return true;
     }
 
     private static int RunHeadless(Runtime runtime, ProgramOptions options)
