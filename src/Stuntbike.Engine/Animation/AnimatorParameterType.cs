@@ -1,0 +1,3 @@
+namespace Stuntbike.Engine.Animation;
+
+public enum AnimatorParameterType { Bool, Trigger, Float, Int }

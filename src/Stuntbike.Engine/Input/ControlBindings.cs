@@ -1,0 +1,31 @@
+namespace Stuntbike.Engine.Input;
+
+/// <summary>
+/// The desktop mapping of the game's on-screen controls, in one place so the HUD, the menus and the
+/// help text agree. Each entry lists the keys and pad buttons that press one on-screen button.
+/// </summary>
+public static class ControlBindings
+{
+    public static readonly Key[] ThrottleKeys = { Key.Up, Key.W };
+    public static readonly GamepadButton[] ThrottlePad = { GamepadButton.RightTrigger, GamepadButton.DPadUp };
+
+    public static readonly Key[] BrakeKeys = { Key.Down, Key.S };
+    public static readonly GamepadButton[] BrakePad = { GamepadButton.LeftTrigger, GamepadButton.DPadDown };
+
+    public static readonly Key[] LeanBackKeys = { Key.Left, Key.A };
+    public static readonly GamepadButton[] LeanBackPad = { GamepadButton.LeftStickLeft, GamepadButton.DPadLeft };
+
+    public static readonly Key[] LeanForwardKeys = { Key.Right, Key.D };
+    public static readonly GamepadButton[] LeanForwardPad = { GamepadButton.LeftStickRight, GamepadButton.DPadRight };
+
+    public static readonly Key[] JumpKeys = { Key.Space };
+    public static readonly GamepadButton[] JumpPad = { GamepadButton.A };
+
+    /// <summary>The device back key: closes a screen, pauses the ride.</summary>
+    public static readonly Key[] BackKeys = { Key.Escape };
+    public static readonly GamepadButton[] BackPad = { GamepadButton.Start, GamepadButton.Back };
+
+    /// <summary>Menu navigation (focus moves among the buttons of the topmost screen).</summary>
+    public static readonly Key[] SubmitKeys = { Key.Enter, Key.KeypadEnter };
+    public static readonly GamepadButton[] SubmitPad = { GamepadButton.A };
+}
