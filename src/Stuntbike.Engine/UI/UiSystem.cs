@@ -10,7 +10,7 @@ namespace Stuntbike.Engine.UI;
 /// moves the keyboard / gamepad focus among the buttons of the topmost screen (arrows move, Enter or
 /// pad A clicks). Draws the canvases over the 3D view in window mode; headless it keeps state only.
 /// </summary>
-public sealed partial class UiSystem : IRuntimeSystem
+public sealed partial class UiSystem : IRuntimeSystem, Rendering.IScreenOverlay
 {
     private readonly Runtime runtime;
     private readonly List<Canvas> canvases = new();
@@ -24,12 +24,15 @@ public sealed partial class UiSystem : IRuntimeSystem
     private Selectable? submitting;
     private int buildStamp;
     private InputSystem? input;
+    private bool overlayAdded;
+    private readonly bool window;
 
     [ThreadStatic] private static UiSystem? cached;
 
     public UiSystem(Runtime runtime, bool window)
     {
         this.runtime = runtime;
+        this.window = window;
         Painter = window ? new RaylibUiPainter() : new NullUiPainter();
     }
 
@@ -86,6 +89,15 @@ public sealed partial class UiSystem : IRuntimeSystem
         hovered = null;
         submitting = null;
         Focused = null;
+    }
+
+    public void FrameStart()
+    {
+        if (window && !overlayAdded && runtime.GetSystem<Rendering.RenderSystem>() is { } render)
+        {
+            render.AddOverlay(this);
+            overlayAdded = true;
+        }
     }
 
     public void BeforeUpdate()
