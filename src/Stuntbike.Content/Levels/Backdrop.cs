@@ -1,0 +1,105 @@
+using System.Numerics;
+using Stuntbike.Engine.Core;
+
+namespace Stuntbike.Content.Levels;
+
+/// <summary>
+/// The land behind the track, seen past the bike: a grass band that follows the track a little lower,
+/// trees on it, a plain with hills further back, and a sky that fades to the horizon.
+/// </summary>
+internal static class Backdrop
+{
+    private const float BandFrom = TrackBuilder.Width * 0.5f;
+    private const float BandTo = 34f;
+    private const float Step = 4f;
+
+    public static void Build(LevelBuildContext ctx, float floor)
+    {
+        TrackProfile t = ctx.Track;
+        LevelTheme th = ctx.Theme;
+        ColoredMesh m = ctx.Scenery.Triangles;
+        float x0 = t.StartX - 120, x1 = t.EndX + 120;
+        float plain = t.MinY - 8f;
+
+        // The band: its height is the lowest surface within a few metres, a little below it.
+        float prevX = x0, prevY = BandHeight(t, x0, plain);
+        for (float x = x0 + Step; x <= x1 + 1e-3f; x += Step)
+        {
+            float y = BandHeight(t, x, plain);
+            Color c = TrackVisuals.Shade(th.NearHills, 1 + TrackVisuals.Jitter(x));
+            m.Quad(new(prevX, prevY, BandFrom), new(prevX, prevY, BandTo), new(x, y, BandTo), new(x, y, BandFrom), c);
+            // the bank down to the plain
+            m.Quad(new(prevX, prevY, BandTo), new(prevX, plain, BandTo + 14), new(x, plain, BandTo + 14), new(x, y, BandTo), TrackVisuals.Shade(c, 0.9f));
+            prevX = x;
+            prevY = y;
+        }
+        // The plain out to the hills.
+        m.Quad(new(x0, plain, BandTo + 14), new(x0, plain, 420), new(x1, plain, 420), new(x1, plain, BandTo + 14), TrackVisuals.Shade(th.NearHills, 0.92f));
+
+        Trees(ctx, x0, x1, plain);
+        Hills(ctx, x0, x1, plain);
+        Sky(ctx, x0, x1, floor);
+    }
+
+    private static float BandHeight(TrackProfile t, float x, float plain)
+    {
+        float y = float.MaxValue;
+        for (float dx = -6; dx <= 6; dx += 3)
+        {
+            float? s = t.SurfaceY(x + dx);
+            if (s != null)
+                y = MathF.Min(y, s.Value);
+        }
+        return y == float.MaxValue ? plain : MathF.Max(plain, y - 1.2f);
+    }
+
+    private static void Trees(LevelBuildContext ctx, float x0, float x1, float plain)
+    {
+        LevelTheme th = ctx.Theme;
+        for (int i = 0; ; i++)
+        {
+            float x = x0 + i * 9f + TrackVisuals.Hash01(i * 3 + 1) * 6f;
+            if (x > x1)
+                break;
+            float z = 6f + TrackVisuals.Hash01(i * 3 + 2) * 24f;
+            float ground = BandHeight(ctx.Track, x, plain);
+            float h = 3.5f + TrackVisuals.Hash01(i * 3 + 3) * 4f;
+            Color leaf = TrackVisuals.Shade(th.Foliage, 0.85f + TrackVisuals.Hash01(i * 7) * 0.3f);
+            ctx.Scenery.Add(ShapeKind.Cylinder, new Vector3(x, ground + h * 0.2f, z), new Vector3(0.35f, h * 0.4f, 0.35f), th.Trunk);
+            if (th.Name is "canyon" or "quarry")
+                ctx.Scenery.Add(ShapeKind.Sphere, new Vector3(x, ground + h * 0.55f, z), new Vector3(h * 0.45f, h * 0.4f, h * 0.45f), leaf);
+            else
+                ctx.Scenery.Add(ShapeKind.Cone, new Vector3(x, ground + h * 0.65f, z), new Vector3(h * 0.55f, h * 0.8f, h * 0.55f), leaf);
+        }
+    }
+
+    private static void Hills(LevelBuildContext ctx, float x0, float x1, float plain)
+    {
+        LevelTheme th = ctx.Theme;
+        for (int i = 0; ; i++)
+        {
+            float x = x0 + i * 55f + TrackVisuals.Hash01(i * 5 + 11) * 30f;
+            if (x > x1 + 100)
+                break;
+            bool far = i % 2 == 0;
+            float z = far ? 260f + TrackVisuals.Hash01(i) * 80f : 110f + TrackVisuals.Hash01(i + 50) * 50f;
+            float r = far ? 90f + TrackVisuals.Hash01(i + 7) * 60f : 45f + TrackVisuals.Hash01(i + 9) * 30f;
+            float h = far ? 70f + TrackVisuals.Hash01(i + 3) * 60f : 25f + TrackVisuals.Hash01(i + 4) * 25f;
+            Color c = far ? th.FarHills : TrackVisuals.Shade(th.NearHills, 0.85f);
+            ctx.Scenery.Add(ShapeKind.Sphere, new Vector3(x, plain, z), new Vector3(r * 2, h * 2, r * 1.4f), c);
+        }
+    }
+
+    private static void Sky(LevelBuildContext ctx, float x0, float x1, float floor)
+    {
+        LevelTheme th = ctx.Theme;
+        float z = 480f;
+        float yLow = floor - 100, yHorizon = ctx.Track.MinY + 10, yTop = ctx.Track.MaxY + 320;
+        ColoredMesh m = ctx.Scenery.Unlit;
+        x0 -= 400;
+        x1 += 400;
+        // Facing the camera (normal -z).
+        m.Quad(new(x0, yHorizon, z), new(x1, yHorizon, z), new(x1, yLow, z), new(x0, yLow, z), th.SkyHorizon, th.SkyHorizon, th.SkyHorizon, th.SkyHorizon);
+        m.Quad(new(x0, yTop, z), new(x1, yTop, z), new(x1, yHorizon, z), new(x0, yHorizon, z), th.SkyTop, th.SkyTop, th.SkyHorizon, th.SkyHorizon);
+    }
+}

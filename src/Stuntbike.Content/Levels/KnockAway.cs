@@ -1,0 +1,42 @@
+using System.Numerics;
+using Stuntbike.Engine.Core;
+using Stuntbike.Engine.Physics;
+
+namespace Stuntbike.Content.Levels;
+
+/// <summary>
+/// Makes a harmless prop fly off when the bike hits it: the wheels or the rider switch the prop's
+/// collider off on contact; from then on the prop tumbles forward and up, falls, and is gone.
+/// </summary>
+public sealed class KnockAway : Behaviour
+{
+    private BoxCollider? box;
+    private Vector3 velocity;
+    private Vector3 spin;
+    private float age = -1f;
+
+    protected override void Start() => box = GetComponent<BoxCollider>();
+
+    protected override void Update()
+    {
+        if (box == null)
+            return;
+        if (age < 0)
+        {
+            if (box.Enabled)
+                return;
+            age = 0;
+            // Each prop leaves along its own path, fixed by where it stands, so a replay looks the same.
+            float k = TrackVisuals.Hash01((int)(Transform.Position.X * 10 + Transform.Position.Y * 3));
+            velocity = new Vector3(7f + 4f * k, 4f + 3f * k, 1.5f + 3f * k);
+            spin = new Vector3(200 * k, 90, -300 - 200 * k);
+        }
+        float dt = Time.DeltaTime;
+        age += dt;
+        velocity += new Vector3(0, -14f, 0) * dt;
+        Transform.Position += velocity * dt;
+        Transform.Rotate(spin * dt);
+        if (age > 2.5f)
+            SceneObject.SetActive(false);
+    }
+}

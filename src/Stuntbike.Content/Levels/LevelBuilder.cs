@@ -1,0 +1,149 @@
+using System.Numerics;
+using Stuntbike.Content.Levels.Pieces;
+using Stuntbike.Engine.Core;
+using Stuntbike.Engine.Physics;
+using Stuntbike.Engine.Rendering;
+
+namespace Stuntbike.Content.Levels;
+
+/// <summary>
+/// Builds a level's object tree from its definition. The root's first child holds the checkpoints; then
+/// the track, the set pieces, the file's own objects, the finish (tag "Complete": its first child's first
+/// child is the firework, its second child the camera's view of the finish) and the merged scenery.
+/// </summary>
+public static class LevelBuilder
+{
+    public static SceneObject Build(LevelDefinition level, Transform? parent)
+    {
+        var root = new SceneObject(level.Name, parent);
+        var ctx = new LevelBuildContext(level, root);
+        Transform checkpoints = Group(root, "Checkpoints");
+        Transform track = Group(root, "Track");
+        Transform pieces = Group(root, "Pieces");
+        Transform objects = Group(root, "Objects");
+
+        foreach (CheckpointSpec c in level.Checkpoints)
+            CheckpointGate.Build(ctx, checkpoints, c);
+        TrackBuilder.Build(ctx, track);
+        foreach (PieceSpec p in level.Pieces)
+            PieceTemplates.All[p.Template].Build(new PieceBuild(ctx, p, pieces));
+        var refs = new List<(Component Target, FieldValue Field)>();
+        foreach (ObjectSpec o in level.Objects)
+            BuildObject(ctx, o, objects, refs);
+        FinishLine.Build(ctx, root.Transform, level.Finish);
+        foreach (var (target, field) in refs)
+            ResolveReference(ctx, level, target, field);
+
+        LevelVisuals.Flush(ctx, Group(root, "Scenery"));
+        return root;
+    }
+
+    private static Transform Group(SceneObject root, string name) => new SceneObject(name, root.Transform).Transform;
+
+    private static void BuildObject(LevelBuildContext ctx, ObjectSpec spec, Transform parent, List<(Component, FieldValue)> refs)
+    {
+        Vector3 pos = spec.At?.Resolve(ctx.Track) ?? spec.LocalPosition;
+        var o = new SceneObject(spec.Name, parent) { Tag = spec.Tag };
+        ctx.Remember(o);
+        o.Transform.LocalPosition = pos;
+        o.Transform.LocalRotation = Rotation.Euler(spec.Rotation);
+        o.Transform.LocalScale = spec.Scale;
+        if (spec.Shape is ShapeSpec sh)
+            LevelVisuals.Attach(o, sh.Kind, sh.Size, sh.Color, sh.Offset);
+        if (spec.Body is BodySpec b)
+        {
+            var rb = o.AddComponent<Rigidbody>();
+            rb.Mass = b.Mass;
+            rb.IsKinematic = b.Kinematic;
+            rb.UseGravity = b.Gravity;
+            rb.Drag = b.Drag;
+            rb.AngularDrag = b.AngularDrag;
+            if (b.LockToPlane)
+                rb.Constraints = RigidbodyConstraints.FreezePositionZ | RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationY;
+        }
+        if (spec.Collider is ColliderSpec c)
+            AddCollider(o, c);
+        foreach (ComponentSpec cs in spec.Components)
+        {
+            Component comp = o.AddComponent(cs.Type);
+            foreach (FieldValue f in cs.Fields)
+            {
+                if (f.References != null)
+                    refs.Add((comp, f));
+                else
+                    ComponentTypes.Set(comp, f.Member, f.Value);
+            }
+        }
+        foreach (ObjectSpec child in spec.Children)
+            BuildObject(ctx, child, o.Transform, refs);
+        if (!spec.Active)
+            o.SetActive(false);
+    }
+
+    private static void AddCollider(SceneObject o, ColliderSpec c)
+    {
+        Collider col;
+        switch (c.Kind)
+        {
+            case ColliderKind.Box:
+                col = o.AddComponent<BoxCollider>();
+                ((BoxCollider)col).Size = c.Size;
+                ((BoxCollider)col).Center = c.Center;
+                break;
+            case ColliderKind.Sphere:
+                var s = o.AddComponent<SphereCollider>();
+                s.Radius = c.Size.X * 0.5f;
+                s.Center = c.Center;
+                col = s;
+                break;
+            case ColliderKind.Capsule:
+                var cap = o.AddComponent<CapsuleCollider>();
+                cap.Radius = c.Size.X * 0.5f;
+                cap.Height = c.Size.Y;
+                cap.Center = c.Center;
+                col = cap;
+                break;
+            default:
+                var cyl = o.AddComponent<CylinderCollider>();
+                cyl.Radius = c.Size.X * 0.5f;
+                cyl.Height = c.Size.Y;
+                cyl.Center = c.Center;
+                col = cyl;
+                break;
+        }
+        col.IsTrigger = c.Trigger;
+    }
+
+    private static void ResolveReference(LevelBuildContext ctx, LevelDefinition level, Component target, FieldValue f)
+    {
+        Type elem = f.ValueType.IsArray ? f.ValueType.GetElementType()! : f.ValueType;
+        var values = new List<object>();
+        foreach (string r in f.References!)
+        {
+            SceneObject o = ctx.Resolve(r) ?? throw new LevelLoadException(level.File, f.Path, $"no object \"{r}\" in this level; expected the name of one of its objects");
+            object? v = elem == typeof(SceneObject) ? o : elem == typeof(Transform) ? o.Transform : FindComponent(o, elem);
+            values.Add(v ?? throw new LevelLoadException(level.File, f.Path, $"\"{r}\" has no {elem.Name}; expected an object that carries one"));
+        }
+        if (f.ValueType.IsArray)
+        {
+            Array arr = Array.CreateInstance(elem, values.Count);
+            for (int i = 0; i < values.Count; i++)
+                arr.SetValue(values[i], i);
+            ComponentTypes.Set(target, f.Member, arr);
+        }
+        else
+        {
+            ComponentTypes.Set(target, f.Member, values[0]);
+        }
+    }
+
+    private static Component? FindComponent(SceneObject o, Type t)
+    {
+        foreach (Component c in o.GetComponents<Component>())
+        {
+            if (t.IsInstanceOfType(c))
+                return c;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,312 @@
+using System.Text.Json;
+using Stuntbike.Engine.Core;
+
+namespace Stuntbike.Content.Levels;
+
+/// <summary>
+/// Reads a level file (format in content/levels/README.md) and checks everything a typo could break:
+/// unknown keys, templates, components, fields and tags, wrong types, values out of range, a missing finish.
+/// Any problem is a <see cref="LevelLoadException"/> naming the file, the JSON path and what was expected.
+/// </summary>
+public static class LevelParser
+{
+    public const int FormatVersion = 1;
+
+    private static readonly JsonDocumentOptions JsonOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
+    public static LevelDefinition ParseFile(string path) => Parse(File.ReadAllText(path), System.IO.Path.GetFileName(path));
+
+    public static LevelDefinition Parse(string json, string file)
+    {
+        JsonDocument doc;
+        try
+        {
+            doc = JsonDocument.Parse(json, JsonOptions);
+        }
+        catch (JsonException e)
+        {
+            throw new LevelLoadException(file, $"line {(e.LineNumber ?? 0) + 1}, column {(e.BytePositionInLine ?? 0) + 1}", $"not valid JSON ({FirstSentence(e.Message)})");
+        }
+        using (doc)
+            return Read(new JsonNode(doc.RootElement, "$", file));
+    }
+
+    private static LevelDefinition Read(JsonNode root)
+    {
+        root.OnlyKeys("format", "name", "theme", "threeStarTime", "start", "track", "checkpoints", "finish", "pieces", "objects", "autopilot");
+        int format = root.Require("format").Int();
+        if (format != FormatVersion)
+            throw root.Child("format").Error($"expected format {FormatVersion}, got {format}");
+        string name = root.Require("name").String();
+        LevelTheme theme = LevelTheme.All[root.Require("theme").Choice(LevelTheme.All.Keys.ToArray(), "theme")];
+        float threeStar = root.Require("threeStarTime").Number(5, 3600);
+
+        JsonNode trackNode = root.Require("track");
+        var segments = new List<TrackSegment>();
+        foreach (JsonNode s in trackNode.Items())
+            segments.Add(ReadSegment(s));
+        if (segments.Count == 0)
+            throw trackNode.Error("expected at least one stretch of track");
+        TrackProfile track = TrackProfile.Build(segments);
+
+        float startX = root.Optional("start")?.Number(-TrackProfile.LeadIn, track.EndX) ?? 0f;
+        if (track.SurfaceY(startX) == null)
+            throw root.Child("start").Error($"the start x {startX} is over a gap; expected a point on the track");
+
+        if (!root.Has("finish"))
+            throw new LevelLoadException(root.File, "$.finish", "missing; every level needs a finish: \"finish\": { \"x\": ... }");
+        JsonNode fin = root.Require("finish");
+        fin.OnlyKeys("x", "y", "dy", "z");
+        var finish = new FinishSpec(fin.Path, ReadPlacement(fin, track));
+
+        var checkpoints = new List<CheckpointSpec>();
+        foreach (JsonNode c in root.Optional("checkpoints")?.Items() ?? [])
+        {
+            c.OnlyKeys("x", "y", "dy", "z", "cp");
+            checkpoints.Add(new CheckpointSpec(c.Path, ReadPlacement(c, track), c.Require("cp").Int(0, 5)));
+        }
+
+        var pieces = new List<PieceSpec>();
+        foreach (JsonNode p in root.Optional("pieces")?.Items() ?? [])
+            pieces.Add(ReadPiece(p, track));
+
+        var objects = new List<ObjectSpec>();
+        foreach (JsonNode o in root.Optional("objects")?.Items() ?? [])
+            objects.Add(ReadObject(o, track, topLevel: true));
+
+        var hints = new List<AutopilotHint>();
+        foreach (JsonNode h in root.Optional("autopilot")?.Items() ?? [])
+            hints.Add(ReadHint(h, track));
+
+        return new LevelDefinition
+        {
+            File = root.File,
+            Name = name,
+            Theme = theme,
+            ThreeStarTime = threeStar,
+            StartX = startX,
+            Track = track,
+            Checkpoints = checkpoints,
+            Finish = finish,
+            Pieces = pieces,
+            Objects = objects,
+            Autopilot = hints,
+        };
+    }
+
+    private static readonly string[] SegmentKinds = ["flat", "slope", "ramp", "gap", "bumps"];
+
+    private static TrackSegment ReadSegment(JsonNode s)
+    {
+        s.ExpectObject();
+        string kind = s.Require("type").Choice(SegmentKinds, "track stretch type");
+        Surface surface = Surface.Ground;
+        if (s.Optional("surface") is JsonNode sn)
+            surface = Enum.Parse<Surface>(sn.Choice(["ground", "wood", "metal", "landing"], "surface"), ignoreCase: true);
+        float? radius = s.Optional("radius")?.Number(0.5f, 100);
+        switch (kind)
+        {
+            case "flat":
+                s.OnlyKeys("type", "length", "surface", "radius");
+                return new(s.Path, SegmentKind.Flat, s.Require("length").Number(0.5f, 2000), 0, 0, 0, 0, 0, radius, surface, PitKind.Floor);
+            case "slope":
+                s.OnlyKeys("type", "length", "rise", "surface", "radius");
+                float len = s.Require("length").Number(0.5f, 2000);
+                float rise = s.Require("rise").Number(-len * 1.2f, len * 1.2f);
+                return new(s.Path, SegmentKind.Slope, len, rise, 0, 0, 0, 0, radius, surface, PitKind.Floor);
+            case "ramp":
+                s.OnlyKeys("type", "length", "angle", "surface", "radius");
+                return new(s.Path, SegmentKind.Ramp, s.Require("length").Number(0.5f, 100), 0, s.Require("angle").Number(3, 50), 0, 0, 0, radius, surface, PitKind.Floor);
+            case "bumps":
+                s.OnlyKeys("type", "length", "count", "height", "surface", "radius");
+                return new(s.Path, SegmentKind.Bumps, s.Require("length").Number(1, 500), 0, 0, 0, s.Require("count").Int(1, 50), s.Require("height").Number(0.05f, 5), radius, surface, PitKind.Floor);
+            default:
+                s.OnlyKeys("type", "length", "drop", "pit");
+                PitKind pit = PitKind.Floor;
+                if (s.Optional("pit") is JsonNode pn)
+                    pit = Enum.Parse<PitKind>(pn.Choice(["floor", "spikes", "water"], "pit"), ignoreCase: true);
+                return new(s.Path, SegmentKind.Gap, s.Require("length").Number(0, 200), 0, 0, s.Optional("drop")?.Number(-50, 50) ?? 0, 0, 0, null, Surface.Ground, pit);
+        }
+    }
+
+    private static Placement ReadPlacement(JsonNode n, TrackProfile track)
+    {
+        float x = n.Require("x").Number(-TrackProfile.LeadIn, track.EndX + 100);
+        float? y = n.Optional("y")?.Number();
+        float dy = n.Optional("dy")?.Number(-100, 100) ?? 0;
+        float z = n.Optional("z")?.Number(-200, 400) ?? 0;
+        return new Placement(x, y, dy, z);
+    }
+
+    private static PieceSpec ReadPiece(JsonNode p, TrackProfile track)
+    {
+        p.OnlyKeys("template", "x", "y", "dy", "z", "rotation", "params");
+        JsonNode tn = p.Require("template");
+        string name = tn.String();
+        if (!PieceTemplates.All.TryGetValue(name, out PieceTemplate? template))
+            throw tn.Error($"unknown template \"{name}\"; expected one of {string.Join(", ", PieceTemplates.All.Keys)}");
+        var values = new Dictionary<string, object>(StringComparer.Ordinal);
+        JsonNode? pn = p.Optional("params");
+        if (pn is JsonNode given)
+        {
+            string[] names = template.Params.Select(q => q.Name).ToArray();
+            foreach (var (key, value) in given.Properties())
+            {
+                PieceParam? param = template.Params.FirstOrDefault(q => q.Name == key);
+                if (param == null)
+                    throw value.Error(names.Length == 0 ? $"template \"{name}\" takes no parameters" : $"template \"{name}\" has no parameter \"{key}\"; expected one of {string.Join(", ", names)}");
+                values[key] = param.Read(value);
+            }
+        }
+        foreach (PieceParam q in template.Params)
+            values.TryAdd(q.Name, q.Default);
+        float rot = p.Optional("rotation")?.Number(-360, 360) ?? 0;
+        return new PieceSpec(p.Path, name, ReadPlacement(p, track), rot, values);
+    }
+
+    private static readonly string[] ObjectKeys = ["name", "tag", "active", "x", "y", "dy", "z", "position", "rotation", "scale", "shape", "collider", "body", "components", "children"];
+
+    private static ObjectSpec ReadObject(JsonNode o, TrackProfile track, bool topLevel)
+    {
+        o.OnlyKeys(ObjectKeys);
+        string name = o.Require("name").String();
+        string tag = "Untagged";
+        if (o.Optional("tag") is JsonNode tn)
+        {
+            tag = tn.String();
+            if (!LevelTags.All.Contains(tag))
+                throw tn.Error($"unknown tag \"{tag}\" (the rider would crash into it); expected one of {string.Join(", ", LevelTags.All)}");
+        }
+        Placement? at = null;
+        var local = System.Numerics.Vector3.Zero;
+        if (topLevel)
+        {
+            if (o.Has("position"))
+                throw o.Child("position").Error("a top-level object is placed with \"x\" (and \"y\", \"dy\", \"z\"), not \"position\"");
+            at = ReadPlacement(o, track);
+        }
+        else
+        {
+            foreach (string k in new[] { "x", "y", "dy", "z" })
+            {
+                if (o.Has(k))
+                    throw o.Child(k).Error("a child object is placed with \"position\": [x, y, z] relative to its parent");
+            }
+            local = o.Optional("position")?.Vector3() ?? default;
+        }
+        var components = new List<ComponentSpec>();
+        foreach (JsonNode c in o.Optional("components")?.Items() ?? [])
+            components.Add(ReadComponent(c));
+        var children = new List<ObjectSpec>();
+        foreach (JsonNode c in o.Optional("children")?.Items() ?? [])
+            children.Add(ReadObject(c, track, topLevel: false));
+        return new ObjectSpec
+        {
+            Path = o.Path,
+            Name = name,
+            Tag = tag,
+            Active = o.Optional("active")?.Bool() ?? true,
+            At = at,
+            LocalPosition = local,
+            Rotation = o.Optional("rotation")?.Vector3() ?? default,
+            Scale = o.Optional("scale")?.Vector3() ?? System.Numerics.Vector3.One,
+            Shape = o.Optional("shape") is JsonNode sh ? ReadShape(sh) : null,
+            Collider = o.Optional("collider") is JsonNode co ? ReadCollider(co) : null,
+            Body = o.Optional("body") is JsonNode bo ? ReadBody(bo) : null,
+            Components = components,
+            Children = children,
+        };
+    }
+
+    private static ShapeSpec ReadShape(JsonNode s)
+    {
+        s.OnlyKeys("kind", "size", "color", "offset");
+        var kind = Enum.Parse<ShapeKind>(s.Require("kind").Choice(["box", "cylinder", "sphere", "cone"], "shape kind"), ignoreCase: true);
+        return new ShapeSpec(kind, s.Require("size").Vector3(), s.Optional("color")?.Color() ?? Color.White, s.Optional("offset")?.Vector3() ?? default);
+    }
+
+    private static ColliderSpec ReadCollider(JsonNode c)
+    {
+        c.OnlyKeys("kind", "size", "center", "trigger");
+        var kind = Enum.Parse<ColliderKind>(c.Require("kind").Choice(["box", "sphere", "capsule", "cylinder"], "collider kind"), ignoreCase: true);
+        return new ColliderSpec(kind, c.Require("size").Vector3(), c.Optional("center")?.Vector3() ?? default, c.Optional("trigger")?.Bool() ?? false);
+    }
+
+    private static BodySpec ReadBody(JsonNode b)
+    {
+        b.OnlyKeys("mass", "kinematic", "gravity", "lockToPlane", "drag", "angularDrag");
+        return new BodySpec(
+            b.Optional("mass")?.Number(0.01f, 100000) ?? 1,
+            b.Optional("kinematic")?.Bool() ?? false,
+            b.Optional("gravity")?.Bool() ?? true,
+            b.Optional("lockToPlane")?.Bool() ?? true,
+            b.Optional("drag")?.Number(0, 100) ?? 0,
+            b.Optional("angularDrag")?.Number(0, 100) ?? 0.05f);
+    }
+
+    private static ComponentSpec ReadComponent(JsonNode c)
+    {
+        c.OnlyKeys("type", "fields");
+        JsonNode tn = c.Require("type");
+        string typeName = tn.String();
+        if (!ComponentTypes.TryFind(typeName, out Type type))
+        {
+            string near = string.Join(", ", ComponentTypes.Near(typeName));
+            throw tn.Error($"unknown component \"{typeName}\"; expected the class name of a game or engine component{(near.Length > 0 ? $" (did you mean {near}?)" : "")}");
+        }
+        var fields = new List<FieldValue>();
+        if (c.Optional("fields") is JsonNode fn)
+        {
+            foreach (var (key, value) in fn.Properties())
+            {
+                var member = ComponentTypes.FindMember(type, key);
+                if (member == null)
+                {
+                    string names = string.Join(", ", ComponentTypes.MemberNames(type).Distinct());
+                    throw value.Error($"{typeName} has no settable field \"{key}\"; expected one of {(names.Length > 0 ? names : "(none)")}");
+                }
+                Type ft = ComponentTypes.MemberType(member);
+                Type elem = ft.IsArray ? ft.GetElementType()! : ft;
+                if (ComponentTypes.IsReference(elem))
+                    fields.Add(new FieldValue(value.Path, member, ft, null, ReadReferences(value, ft.IsArray, ComponentTypes.TypeName(ft))));
+                else
+                    fields.Add(new FieldValue(value.Path, member, ft, ComponentTypes.Convert(value, ft), null));
+            }
+        }
+        return new ComponentSpec(c.Path, type, fields);
+    }
+
+    private static List<string> ReadReferences(JsonNode n, bool array, string typeName)
+    {
+        var list = new List<string>();
+        foreach (JsonNode item in array ? n.Items() : [n])
+        {
+            string s = item.Kind == JsonValueKind.String ? item.String() : "";
+            if (s.Length < 2 || s[0] != '@')
+                throw item.Error($"expected a reference to a level object, \"@Name\" or \"@Name/Child\", for a field of type {typeName}");
+            list.Add(s[1..]);
+        }
+        return list;
+    }
+
+    private static readonly string[] Leans = ["back", "forward", "none", "backflip", "frontflip"];
+
+    private static AutopilotHint ReadHint(JsonNode h, TrackProfile track)
+    {
+        h.OnlyKeys("from", "to", "speed", "throttle", "jump", "lean", "pitch");
+        float from = h.Require("from").Number(-TrackProfile.LeadIn, track.EndX + 100);
+        float to = h.Optional("to")?.Number(from, track.EndX + 100) ?? from + 1;
+        return new AutopilotHint(from, to,
+            h.Optional("speed")?.Number(0, 60),
+            h.Optional("throttle")?.Number(0, 1),
+            h.Optional("jump")?.Bool() ?? false,
+            h.Optional("lean")?.Choice(Leans, "lean"),
+            h.Optional("pitch")?.Number(-90, 90));
+    }
+
+    private static string FirstSentence(string s)
+    {
+        int i = s.IndexOf(". ", StringComparison.Ordinal);
+        return (i > 0 ? s[..i] : s).TrimEnd('.');
+    }
+}

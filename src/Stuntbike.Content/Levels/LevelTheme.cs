@@ -1,0 +1,47 @@
+using Stuntbike.Engine.Core;
+
+namespace Stuntbike.Content.Levels;
+
+/// <summary>
+/// The look of a group of levels: sky, ground, props. Hazards keep one warning colour in every theme
+/// and safe props another, so that a player learns them once.
+/// </summary>
+public sealed record LevelTheme(
+    string Name,
+    Color SkyTop,
+    Color SkyHorizon,
+    Color Top,
+    Color Band,
+    Color Soil,
+    Color Rock,
+    Color FarHills,
+    Color NearHills,
+    Color Foliage,
+    Color Trunk)
+{
+    /// <summary>Crash hazards: signal red with black.</summary>
+    public static readonly Color Hazard = Color.FromHex("#e3262b");
+    public static readonly Color HazardDark = Color.FromHex("#1b1b1f");
+
+    /// <summary>Harmless props the bike can ride through: cyan-blue.</summary>
+    public static readonly Color Safe = Color.FromHex("#2fa8e0");
+
+    /// <summary>Landing zones and kicker lips: warm yellow, seen from before the jump.</summary>
+    public static readonly Color Landing = Color.FromHex("#ffd23f");
+
+    public static readonly Color Wood = Color.FromHex("#b07a45");
+    public static readonly Color WoodDark = Color.FromHex("#7b5230");
+    public static readonly Color Metal = Color.FromHex("#8f9aa6");
+    public static readonly Color MetalDark = Color.FromHex("#59636e");
+
+    public static readonly IReadOnlyDictionary<string, LevelTheme> All = new Dictionary<string, LevelTheme>
+    {
+        ["meadow"] = new("meadow", C("#3d8fe0"), C("#bfe3ff"), C("#6cc04a"), C("#4e9a35"), C("#8a5a35"), C("#6b4a33"), C("#7fa7c9"), C("#5c9c4e"), C("#3f8f3a"), C("#6a4a2e")),
+        ["farm"] = new("farm", C("#4d9be6"), C("#ffe9c2"), C("#9ccc52"), C("#77a83c"), C("#a0673a"), C("#7c5332"), C("#9bb3c8"), C("#86b35a"), C("#4e9b3f"), C("#70502f")),
+        ["canyon"] = new("canyon", C("#e07b39"), C("#ffd8a8"), C("#e8b26a"), C("#cf8f4a"), C("#c46a3a"), C("#9a4d2c"), C("#d9936a"), C("#c27446"), C("#7a9a3a"), C("#6b4327")),
+        ["quarry"] = new("quarry", C("#5b7c99"), C("#d7e1ea"), C("#b9b4a8"), C("#97918a"), C("#7c766e"), C("#5e5953"), C("#8ea0b0"), C("#8a8479"), C("#5d7f4a"), C("#5a4634")),
+        ["dusk"] = new("dusk", C("#2b2160"), C("#f08a5d"), C("#5a8f6a"), C("#3f6d50"), C("#5a4050"), C("#3f2d3c"), C("#6b4f7f"), C("#4a3e5e"), C("#2f5f45"), C("#3c2b2b")),
+    };
+
+    private static Color C(string hex) => Color.FromHex(hex);
+}
