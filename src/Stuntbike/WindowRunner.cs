@@ -1,18 +1,54 @@
+using System.Diagnostics;
 using Stuntbike.Engine.Core;
+using Stuntbike.Engine.Platform;
+using Stuntbike.Engine.Rendering;
 
 namespace Stuntbike;
 
-/// <summary>The windowed loop: input, frame, draw, until the window closes or the run's limit.</summary>
+/// <summary>
+/// The windowed loop: one frame per screen refresh on real frame times, until the window closes,
+/// the game quits, or the run's --frames / --seconds limit; then the last frame is saved if asked.
+/// </summary>
 public static class WindowRunner
 {
-    public static int Run(Runtime runtime, ProgramOptions options)
+    public const string Title = "Stuntbike";
+
+    public static int Run(Runtime runtime, ProgramOptions options, bool vsync = true)
     {
-        // The window backend arrives with the drawing layer; until then run as fast as headless.
+        GameWindow.Open(Title, Screen.DesignWidth, Screen.DesignHeight, vsync);
         int frames = 0;
-        while (!Application.QuitRequested && frames < (options.Frames ?? 600))
+        bool focused = GameWindow.IsFocused;
+        var clock = Stopwatch.StartNew();
+        double last = 0;
+        try
         {
-            runtime.Frame(1f / 60f);
-            frames++;
+            while (!Application.QuitRequested && !GameWindow.CloseRequested)
+            {
+                if (options.Frames is int maxFrames && frames >= maxFrames)
+                    break;
+                if (options.Seconds is float maxSeconds && runtime.Clock.UnscaledTime >= maxSeconds - 1e-4f)
+                    break;
+                GameWindow.HandleShortcuts();
+                bool nowFocused = GameWindow.IsFocused;
+                if (nowFocused != focused)
+                {
+                    focused = nowFocused;
+                    runtime.SetFocus(nowFocused);
+                }
+                double now = clock.Elapsed.TotalSeconds;
+                // The first frame has no measured length; later ones use what the last one really took.
+                float dt = frames == 0 ? 1f / 60f : (float)Math.Clamp(now - last, 1e-4, 0.25);
+                last = now;
+                runtime.Frame(dt);
+                frames++;
+            }
+            if (options.Screenshot != null)
+                runtime.GetSystem<RenderSystem>()?.CaptureNow(options.Screenshot);
+        }
+        finally
+        {
+            // GPU copies go with the window's context; the runtime is disposed by the caller.
+            GameWindow.Close();
         }
         return frames;
     }

@@ -39,6 +39,13 @@ public static class GameWindow
     /// <summary>Seconds the last frame really took.</summary>
     public static float FrameTime => IsOpen ? Raylib.GetFrameTime() : 0f;
 
+    /// <summary>Window keys every scene shares: F11 switches full screen.</summary>
+    public static void HandleShortcuts()
+    {
+        if (IsOpen && Raylib.IsKeyPressed(KeyboardKey.F11))
+            ToggleFullScreen();
+    }
+
     public static void ToggleFullScreen()
     {
         if (!IsOpen)

@@ -74,24 +74,24 @@ public sealed class RenderSystem : IRuntimeSystem
         backend.DrawFrame(this, ScreenCamera, path);
     }
 
-    internal void AddRenderer(MeshRenderer r)
-    {
-        Renderers.Add(r);
-        if (r.Static)
-            StaticDirty = true;
-    }
+    /// <summary>Renderers whose mesh, material or flags changed since the last frame, and ones that went.</summary>
+    internal HashSet<MeshRenderer> ChangedRenderers { get; } = new();
+    internal List<MeshRenderer> RemovedRenderers { get; } = new();
+
+    internal void AddRenderer(MeshRenderer r) => Renderers.Add(r);
 
     internal void RemoveRenderer(MeshRenderer r)
     {
         Renderers.Remove(r);
-        if (r.Static || r.BatchSlot != null)
-            StaticDirty = true;
+        ChangedRenderers.Remove(r);
+        if (r.BatchSlot != null)
+            RemovedRenderers.Add(r);
     }
 
     internal void RendererChanged(MeshRenderer r)
     {
         if (r.Static || r.BatchSlot != null)
-            StaticDirty = true;
+            ChangedRenderers.Add(r);
     }
 
     internal void RenderCameraNow(Camera camera)
