@@ -25,7 +25,7 @@ public static class GameWindow
             flags |= ConfigFlags.VSyncHint;
         if (QualitySettings.AntiAliasing > 0)
             flags |= ConfigFlags.Msaa4xHint;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, title);
         Raylib.SetWindowMinSize(320, 180);

@@ -153,11 +153,11 @@ public sealed class ParticleSystem : Behaviour
                 Gravity = new Vector3(0, 1.5f, 0); Drag = 2.2f; Additive = false; InheritVelocity = 0f;
                 break;
             case ParticlePreset.Fireworks:
-                MaxParticles = 220; RateOverTime = 0f; Burst = 200; Loop = false; Duration = 0.1f;
-                LifetimeMin = 1.1f; LifetimeMax = 1.9f; SpeedMin = 6f; SpeedMax = 9f; SpreadAngle = 180f;
-                StartRadius = 0.1f; StartSize = 0.35f; EndSize = 0.1f;
-                StartColor = new Color(1f, 0.3f, 0.55f, 1f); StartColorAlt = new Color(0.35f, 0.8f, 1f, 1f); EndColor = new Color(1f, 0.9f, 0.4f, 0f);
-                Gravity = new Vector3(0, -4f, 0); Drag = 0.9f; Additive = true; InheritVelocity = 0f;
+                MaxParticles = 160; RateOverTime = 0f; Burst = 140; Loop = false; Duration = 0.1f;
+                LifetimeMin = 1.1f; LifetimeMax = 1.9f; SpeedMin = 5f; SpeedMax = 8f; SpreadAngle = 180f;
+                StartRadius = 0.1f; StartSize = 0.22f; EndSize = 0.06f;
+                StartColor = new Color(1f, 0.15f, 0.4f, 1f); StartColorAlt = new Color(1f, 0.8f, 0.1f, 1f); EndColor = new Color(0.55f, 0.2f, 1f, 0f);
+                Gravity = new Vector3(0, -4f, 0); Drag = 0.9f; Additive = false; InheritVelocity = 0f;
                 break;
             case ParticlePreset.Splash:
                 MaxParticles = 120; RateOverTime = 0f; Burst = 90; Loop = false; Duration = 0.1f;
