@@ -1,0 +1,22 @@
+using Stuntbike.Engine.Core;
+using Stuntbike.Engine.Physics;
+
+namespace Stuntbike.Game;
+
+/// <summary>
+/// A speed-up zone: once the bike enters it, the chase camera's speed effect stays on whatever the
+/// throttle does. A scene with such a zone starts with the effect off.
+/// </summary>
+public class AnimationSpeedUp : Behaviour
+{
+    /// <summary>The camera's speed effect is forced on.</summary>
+    public static bool isSpeedUp;
+
+    protected override void Start() => isSpeedUp = false;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.SceneObject.CompareTag("Player"))
+            isSpeedUp = true;
+    }
+}

@@ -1,0 +1,169 @@
+using System.Collections;
+using System.Numerics;
+using Stuntbike.Engine.Animation;
+using Stuntbike.Engine.Audio;
+using Stuntbike.Engine.Core;
+using Stuntbike.Engine.Physics;
+
+namespace Stuntbike.Game;
+
+/// <summary>
+/// On each wheel: keeps the bike's <see cref="Motorcycle_Controller.onGround"/> and
+/// <see cref="Motorcycle_Controller.inAir"/> from the wheels' contacts and reacts to launch pads,
+/// the bouncing ball, harmless and breakable props, drums and the helicopter lift.
+/// <para>
+/// Content binds nothing: the wheel object carries this with its rigid body and collider, its name
+/// contains "front" or "rear", and it sits below the bike's <see cref="Motorcycle_Controller"/>.
+/// A launch pad (tag "punch") has its two animated children beside it, under the same parent.
+/// </para>
+/// </summary>
+public class collide : Behaviour
+{
+    /// <summary>Contact state of the two wheels, shared by both and kept for the whole run.</summary>
+    internal static bool isFrontWheel = true;
+    internal static bool isrearWheel = true;
+
+    private const float PadRearmSeconds = 1.5f;
+
+    private Motorcycle_Controller? bike;
+
+    private bool IsFront => Name.Contains("front", StringComparison.Ordinal);
+
+    private bool IsRear => Name.Contains("rear", StringComparison.Ordinal);
+
+    protected override void Start() => bike = GetComponentInParent<Motorcycle_Controller>();
+
+    protected override void OnCollisionStay(Collision collision)
+    {
+        SetOwnFlag(true);
+        if (!(isFrontWheel && isrearWheel) && bike != null)
+        {
+            bike.onGround = true;
+            bike.inAir = false;
+        }
+    }
+
+    protected override void OnCollisionExit(Collision collision)
+    {
+        if (collision.SceneObject.CompareTag("Breakable"))
+            LeaveBreakable(collision.SceneObject);
+        SetOwnFlag(false);
+        if (!isFrontWheel && !isrearWheel && bike != null)
+        {
+            bike.onGround = false;
+            bike.inAir = true;
+        }
+    }
+
+    private void SetOwnFlag(bool touching)
+    {
+        if (IsFront)
+            isFrontWheel = touching;
+        if (IsRear)
+            isrearWheel = touching;
+    }
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        SceneObject other = collision.SceneObject;
+        switch (other.Tag)
+        {
+            case "punch":
+                Launch(collision.Collider);
+                break;
+            case "jumpingBall":
+                if (bike?.body is { } body)
+                {
+                    body.Velocity = Vector3.Zero;
+                    if (bike.rearWheel != null)
+                        bike.rearWheel.AngularVelocity = Vector3.Zero;
+                    body.AddForce(new Vector3(50f, 150f, 0f), ForceMode.Impulse);
+                }
+                break;
+            case "DontFail":
+                if (other.GetComponent<BoxCollider>() is { } box)
+                    box.Enabled = false;
+                other.GetComponent<AudioSource>()?.Play();
+                break;
+            case "RollingDrums":
+                other.GetComponent<AudioSource>()?.Play();
+                break;
+        }
+    }
+
+    /// <summary>A launch pad: its animations start, the bike is steadied in the air and thrown, and the pad re-arms.</summary>
+    private void Launch(Collider pad)
+    {
+        if (pad.Transform.Parent is { } parent)
+        {
+            EnableAnimator(parent, 0, true);
+            EnableAnimator(parent, 1, true);
+        }
+        bike?.CallingStablePoint();
+        if (bike?.body is { } body)
+        {
+            foreach (Vector3 a in LaunchAccelerations(MainMenu.CurrentLevel))
+                body.AddForce(a, ForceMode.Acceleration);
+        }
+        pad.Enabled = false;
+        StartRoutine(RearmPad(pad));
+    }
+
+    /// <summary>The launch of a pad on each level, as accelerations applied for one step, in order.</summary>
+    internal static Vector3[] LaunchAccelerations(int level) => level switch
+    {
+        6 => [new(60f * 40f, 0f, 0f), new(0f, 50f * 240f, 0f)],
+        7 => [new(0f, 95f * 205f, 0f), new(105f * 50f, 0f, 0f)],
+        9 or 14 => [new(100f * 45f, 0f, 0f), new(0f, 60f * 260f, 0f)],
+        12 => [new(0f, 70f * 285f, 0f)],
+        15 => [new(0f, 75f * 200f, 0f), new(70f * 40f, 0f, 0f)],
+        _ => [new(0f, 65f * 270f, 0f)],
+    };
+
+    private IEnumerator RearmPad(Collider pad)
+    {
+        yield return new WaitSeconds(PadRearmSeconds);
+        if (pad.IsDestroyed)
+            yield break;
+        if (pad.Transform.Parent is { } parent)
+            EnableAnimator(parent, 1, false);
+        pad.Enabled = true;
+    }
+
+    private static void EnableAnimator(Transform parent, int child, bool enabled)
+    {
+        if (parent.ChildCount > child && parent.GetChild(child).SceneObject.GetComponent<Animator>() is { } anim)
+            anim.Enabled = enabled;
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (!IsRear)
+            return;
+        SceneObject obj = other.SceneObject;
+        if (obj.CompareTag("Breakable"))
+        {
+            LeaveBreakable(obj);
+        }
+        else if (obj.CompareTag("heliTakeAway"))
+        {
+            GameManager.instance?.DisableControlLevel11();
+            if (obj.GetComponent<BoxCollider>() is { } box)
+                box.IsTrigger = false;
+            if (obj.Transform.Parent?.Parent?.SceneObject.GetComponent<Animator>() is { } lift)
+                lift.Enabled = true;
+            bike?.FalseEveryButton();
+            GameManager.instance?.DisableControlLevel11();
+        }
+    }
+
+    /// <summary>A breakable prop the rear wheel rode off falls away and goes after 2 s.</summary>
+    private void LeaveBreakable(SceneObject obj)
+    {
+        if (!IsRear)
+            return;
+        if (obj.GetComponent<Rigidbody>() == null)
+            obj.AddComponent<Rigidbody>().Mass = 1000f;
+        SceneObject.Destroy(obj, 2f);
+    }
+}
