@@ -66,8 +66,8 @@ public partial class BodyTrigger : Behaviour
     private AudioSource AddCrashSource(AudioClip? clip)
     {
         AudioSource source = SceneObject.AddComponent<AudioSource>();
+        // Heard as a plain (not positional) sound, so distance never mutes the crash.
         source.PlayOnAwake = false;
-        source.Rolloff = AudioRolloff.Linear;
         source.Clip = clip;
         return source;
     }
