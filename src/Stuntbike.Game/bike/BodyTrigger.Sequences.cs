@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stuntbike.Engine.Animation;
 using Stuntbike.Engine.Core;
+using Stuntbike.Engine.Platform;
 using Stuntbike.Engine.Rendering;
 
 namespace Stuntbike.Game;
@@ -9,7 +10,7 @@ namespace Stuntbike.Game;
 public partial class BodyTrigger
 {
     /// <summary>Reaching the finish: the bike is made heavy and held, the controls and clock stop, the firework goes up, the completion screen follows 4 s later.</summary>
-    private void FinishSequence(SceneObject finishObj)
+    internal void FinishSequence(SceneObject finishObj)
     {
         GameManager? gm = GameManager.instance;
         finish = true;
@@ -59,7 +60,7 @@ public partial class BodyTrigger
     /// and level play hears of the failure. Runs once per level play; each group of steps runs even
     /// when an earlier one found something missing.
     /// </summary>
-    private void CrashSequence()
+    internal void CrashSequence()
     {
         if (Motorcycle_Controller.crash)
             return;

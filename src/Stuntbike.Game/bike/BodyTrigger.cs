@@ -3,6 +3,7 @@ using Stuntbike.Engine.Animation;
 using Stuntbike.Engine.Audio;
 using Stuntbike.Engine.Core;
 using Stuntbike.Engine.Physics;
+using Stuntbike.Engine.Platform;
 using Stuntbike.Engine.Rendering;
 
 namespace Stuntbike.Game;
@@ -107,7 +108,14 @@ public partial class BodyTrigger : Behaviour
 
     private static Motorcycle_Controller? Bike => Motorcycle_Controller.instance;
 
-    protected override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other) => Entered(other);
+
+    protected override void OnTriggerStay(Collider other) => Stayed(other);
+
+    protected override void OnTriggerExit(Collider other) => Left(other);
+
+    /// <summary>A level object's collider entered the volume: by its tag, first match only.</summary>
+    internal void Entered(Collider other)
     {
         SceneObject obj = other.SceneObject;
         switch (obj.Tag)
@@ -209,7 +217,7 @@ public partial class BodyTrigger : Behaviour
         _ => null,
     };
 
-    protected override void OnTriggerStay(Collider other)
+    internal void Stayed(Collider other)
     {
         if (ZonePush(other.SceneObject.Tag) is { } push && Transform.Parent?.SceneObject.GetComponent<Rigidbody>() is { } rb)
             rb.AddForce(push, ForceMode.VelocityChange);
@@ -223,7 +231,7 @@ public partial class BodyTrigger : Behaviour
         _ => 1.3f,
     };
 
-    protected override void OnTriggerExit(Collider other)
+    internal void Left(Collider other)
     {
         SceneObject obj = other.SceneObject;
         switch (obj.Tag)

@@ -224,7 +224,7 @@ public partial class Motorcycle_Controller
             body.AngularVelocity = Vector3.Zero;
     }
 
-    private void LeanRider()
+    internal void LeanRider()
     {
         if (!isControllable || hips == null)
             return;
@@ -251,7 +251,7 @@ public partial class Motorcycle_Controller
     private void LeanToward(Vector3 target, float t) =>
         hips!.TargetPosition = Mathf.Lerp(hips.TargetPosition, target, t);
 
-    private void ThrottleEffects()
+    internal void ThrottleEffects()
     {
         if (!isControllable)
             return;
@@ -297,7 +297,7 @@ public partial class Motorcycle_Controller
     }
 
     /// <summary>A half turn (past upside down) then the first threshold reached decides the flip: nose up to 320° a back flip, nose down to 30° a front flip.</summary>
-    private void CountFlips()
+    internal void CountFlips()
     {
         float z = AttitudeZ;
         if (z > 210f && z < 220f)
@@ -328,7 +328,7 @@ public partial class Motorcycle_Controller
         shown.Transform.Parent?.SceneObject.GetComponent<Engine.Animation.Animator>()?.SetTrigger("play");
     }
 
-    private void EngineSound()
+    internal void EngineSound()
     {
         pitch = Mathf.Clamp(pitch - 2f * Time.DeltaTime, 0.5f, 1.8f);
         if (audioSource != null)

@@ -25,15 +25,24 @@ public class collide : Behaviour
 
     private const float PadRearmSeconds = 1.5f;
 
-    private Motorcycle_Controller? bike;
+    private Motorcycle_Controller? bikeFound;
+
+    private Motorcycle_Controller? bike => bikeFound ??= GetComponentInParent<Motorcycle_Controller>();
 
     private bool IsFront => Name.Contains("front", StringComparison.Ordinal);
 
     private bool IsRear => Name.Contains("rear", StringComparison.Ordinal);
 
-    protected override void Start() => bike = GetComponentInParent<Motorcycle_Controller>();
+    protected override void OnCollisionStay(Collision collision) => Touching();
 
-    protected override void OnCollisionStay(Collision collision)
+    protected override void OnCollisionExit(Collision collision) => Released(collision.SceneObject);
+
+    protected override void OnCollisionEnter(Collision collision) => Struck(collision.Collider);
+
+    protected override void OnTriggerExit(Collider other) => LeftVolume(other.SceneObject);
+
+    /// <summary>This wheel touches something this step.</summary>
+    internal void Touching()
     {
         SetOwnFlag(true);
         if (!(isFrontWheel && isrearWheel) && bike != null)
@@ -43,10 +52,11 @@ public class collide : Behaviour
         }
     }
 
-    protected override void OnCollisionExit(Collision collision)
+    /// <summary>This wheel's contact with <paramref name="other"/> ended.</summary>
+    internal void Released(SceneObject other)
     {
-        if (collision.SceneObject.CompareTag("Breakable"))
-            LeaveBreakable(collision.SceneObject);
+        if (other.CompareTag("Breakable"))
+            LeaveBreakable(other);
         SetOwnFlag(false);
         if (!isFrontWheel && !isrearWheel && bike != null)
         {
@@ -63,13 +73,14 @@ public class collide : Behaviour
             isrearWheel = touching;
     }
 
-    protected override void OnCollisionEnter(Collision collision)
+    /// <summary>This wheel began touching <paramref name="collider"/>.</summary>
+    internal void Struck(Collider collider)
     {
-        SceneObject other = collision.SceneObject;
+        SceneObject other = collider.SceneObject;
         switch (other.Tag)
         {
             case "punch":
-                Launch(collision.Collider);
+                Launch(collider);
                 break;
             case "jumpingBall":
                 if (bike?.body is { } body)
@@ -136,11 +147,11 @@ public class collide : Behaviour
             anim.Enabled = enabled;
     }
 
-    protected override void OnTriggerExit(Collider other)
+    /// <summary>This wheel left the trigger volume <paramref name="obj"/>.</summary>
+    internal void LeftVolume(SceneObject obj)
     {
         if (!IsRear)
             return;
-        SceneObject obj = other.SceneObject;
         if (obj.CompareTag("Breakable"))
         {
             LeaveBreakable(obj);

@@ -21,9 +21,11 @@ public class player : Behaviour
 
     protected override void Awake() => instance = this;
 
-    protected override void OnCollisionEnter(Collision collision)
+    protected override void OnCollisionEnter(Collision collision) => Struck(collision.SceneObject);
+
+    /// <summary>The rider's collider began touching <paramref name="other"/>.</summary>
+    internal void Struck(SceneObject other)
     {
-        SceneObject other = collision.SceneObject;
         if (!Motorcycle_Controller.crash && !IsHarmless(other))
             Crash();
         if (other.CompareTag("Breakable"))
