@@ -6,5 +6,6 @@ internal static class BenchList
     public static void AddAll()
     {
         Program.Add("engine-frame", EngineFrameBench.Run);
+        Program.Add("check-png", PngCheck.Run);
     }
 }

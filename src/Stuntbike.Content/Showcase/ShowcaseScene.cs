@@ -68,7 +68,16 @@ public static class ShowcaseScene
         cam.AddComponent<Engine.Platform.CameraShaker>();
         cam.AddComponent<Engine.Audio.AudioListener>();
 
-        ShowcaseInterface.Build();
+        // A second camera for the photo, looking along the row from the right.
+        var photoCam = new SceneObject("Photo Camera");
+        photoCam.Transform.Position = new Vector3(12f, 3.5f, -7f);
+        photoCam.Transform.LookAt(new Vector3(1f, 1.2f, 2f));
+        var pc = photoCam.AddComponent<Camera>();
+        pc.FieldOfView = 40f;
+        pc.Enabled = false;
+        var photo = photoCam.AddComponent<ShowcasePhoto>();
+
+        ShowcaseInterface.Build(photo);
     }
 
     private static SceneObject Solid(string name, Mesh mesh, Color color, Vector3 position, bool isStatic)
