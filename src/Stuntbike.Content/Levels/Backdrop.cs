@@ -5,7 +5,7 @@ namespace Stuntbike.Content.Levels;
 
 /// <summary>
 /// The land behind the track, seen past the bike: a grass band that follows the track a little lower,
-/// trees on it, a plain with hills further back, and a sky that fades to the horizon.
+/// trees on it, a plain with hills further back. The sky itself is the level's atmosphere (LevelAtmosphere).
 /// </summary>
 internal static class Backdrop
 {
@@ -38,7 +38,6 @@ internal static class Backdrop
 
         Trees(ctx, x0, x1, plain);
         Hills(ctx, x0, x1, plain);
-        Sky(ctx, x0, x1, floor);
     }
 
     private static float BandHeight(TrackProfile t, float x, float plain)
@@ -82,24 +81,11 @@ internal static class Backdrop
             if (x > x1 + 100)
                 break;
             bool far = i % 2 == 0;
-            float z = far ? 260f + TrackVisuals.Hash01(i) * 80f : 110f + TrackVisuals.Hash01(i + 50) * 50f;
+            float z = far ? 210f + TrackVisuals.Hash01(i) * 60f : 100f + TrackVisuals.Hash01(i + 50) * 40f;
             float r = far ? 90f + TrackVisuals.Hash01(i + 7) * 60f : 45f + TrackVisuals.Hash01(i + 9) * 30f;
             float h = far ? 70f + TrackVisuals.Hash01(i + 3) * 60f : 25f + TrackVisuals.Hash01(i + 4) * 25f;
             Color c = far ? th.FarHills : TrackVisuals.Shade(th.NearHills, 0.85f);
             ctx.Scenery.Add(ShapeKind.Sphere, new Vector3(x, plain, z), new Vector3(r * 2, h * 2, r * 1.4f), c);
         }
-    }
-
-    private static void Sky(LevelBuildContext ctx, float x0, float x1, float floor)
-    {
-        LevelTheme th = ctx.Theme;
-        float z = 480f;
-        float yLow = floor - 100, yHorizon = ctx.Track.MinY + 10, yTop = ctx.Track.MaxY + 320;
-        ColoredMesh m = ctx.Scenery.Unlit;
-        x0 -= 400;
-        x1 += 400;
-        // Facing the camera (normal -z).
-        m.Quad(new(x0, yHorizon, z), new(x1, yHorizon, z), new(x1, yLow, z), new(x0, yLow, z), th.SkyHorizon, th.SkyHorizon, th.SkyHorizon, th.SkyHorizon);
-        m.Quad(new(x0, yTop, z), new(x1, yTop, z), new(x1, yHorizon, z), new(x0, yHorizon, z), th.SkyTop, th.SkyTop, th.SkyHorizon, th.SkyHorizon);
     }
 }

@@ -17,6 +17,9 @@ public static class LevelBuilder
     {
         var root = new SceneObject(level.Name, parent);
         var ctx = new LevelBuildContext(level, root);
+        var air = root.AddComponent<LevelAtmosphere>();
+        air.skyTop = level.Theme.SkyTop;
+        air.skyHorizon = level.Theme.SkyHorizon;
         Transform checkpoints = Group(root, "Checkpoints");
         Transform track = Group(root, "Track");
         Transform pieces = Group(root, "Pieces");

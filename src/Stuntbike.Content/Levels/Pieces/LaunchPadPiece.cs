@@ -32,15 +32,16 @@ internal sealed class LaunchPadPiece : PieceTemplate
         LevelVisuals.Attach(spring, ShapeKind.Box, new Vector3(len * 0.25f, 0.02f, 2.4f), LevelTheme.HazardDark, new Vector3(len * 0.2f, 0.11f, 0));
 
         SceneObject lamps = ctx.Create("Lamps", root.Transform, Vector3.Zero);
+        int lampCount = 0;
         foreach (float z in new[] { -1.75f, 1.75f })
         {
             foreach (float x in new[] { -len * 0.5f, len * 0.5f })
             {
-                SceneObject lamp = ctx.Create("Lamp", lamps.Transform, new Vector3(x, 0.25f, z));
+                SceneObject lamp = ctx.Create($"Lamp {lampCount++}", lamps.Transform, new Vector3(x, 0.25f, z));
                 LevelVisuals.Attach(lamp, ShapeKind.Sphere, new Vector3(0.3f), LevelTheme.Hazard, Vector3.Zero, glow: true);
             }
         }
-        LaunchPadAnimation.Add(spring, lamps);
+        LaunchPadAnimation.Add(spring, lamps, lampCount);
 
         SceneObject pad = ctx.Create("Pad", root.Transform, Vector3.Zero, 0, "punch");
         var box = pad.AddComponent<BoxCollider>();
