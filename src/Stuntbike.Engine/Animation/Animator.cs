@@ -149,7 +149,9 @@ public sealed partial class Animator : Behaviour
     public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layerIndex)
     {
         LayerState l = Layer(layerIndex);
-        return l.Current == null ? default : Info(l.Current, l.Time);
+        // Before its first update an animator reports the state it will start in.
+        AnimatorState? s = l.Current ?? (started ? null : l.Source.DefaultState);
+        return s == null ? default : Info(s, l.Current == null ? 0f : l.Time);
     }
 
     /// <summary>The state being faded into, or a default info when no transition runs.</summary>

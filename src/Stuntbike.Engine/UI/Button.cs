@@ -40,13 +40,14 @@ public sealed class Button : Selectable
         return true;
     }
 
-    /// <summary>Lets go for one source; the last one out raises <see cref="OnRelease"/>, then <see cref="OnClick"/> when <paramref name="click"/> and still interactable.</summary>
+    /// <summary>Lets go for one source; the last one out raises <see cref="OnRelease"/>, then <see cref="OnClick"/> when <paramref name="click"/> and still interactable and shown.</summary>
     public void Release(object? source = null, bool click = false)
     {
         if (!holders.Remove(source ?? CodeSource))
             return;
-        if (holders.Count == 0)
-            Raise(OnRelease);
+        if (holders.Count > 0)
+            return;
+        Raise(OnRelease);
         if (click && IsInteractable && IsActiveAndEnabled)
             Raise(OnClick);
     }

@@ -30,9 +30,9 @@ public class ButtonRoutingTests
 
     private static void Tap(Runtime rt, Vector2 at)
     {
-        Input.Input.Scripted.MovePointer(at).PressMouse();
+        Stuntbike.Engine.Input.Input.Scripted.MovePointer(at).PressMouse();
         rt.Frame(1f / 60f);
-        Input.Input.Scripted.ReleaseMouse();
+        Stuntbike.Engine.Input.Input.Scripted.ReleaseMouse();
         rt.Frame(1f / 60f);
     }
 
