@@ -1,4 +1,7 @@
+using System.Numerics;
 using Stuntbike.Engine.Core;
+using Stuntbike.Engine.Physics;
+using Stuntbike.Engine.UI;
 
 namespace Stuntbike.Game;
 
@@ -56,11 +59,19 @@ public partial class GameManager
     /// <summary>A hop, only while a wheel touches the ground.</summary>
     public void jump()
     {
+        Motorcycle_Controller? bike = Bike;
+        if (bike == null || !bike.onGround || bike.body == null)
+            return;
+        bike.body.AddForce(new Vector3(0f, JumpForce, 0f), ForceMode.Force);
     }
+
+    /// <summary>Upward push of a jump, applied for one step as a continuous force.</summary>
+    internal const float JumpForce = 8500f;
 
     /// <summary>Clicks the lean-back button (for content).</summary>
     public void ClickButtonLeft()
     {
+        leftButton?.GetComponent<Button>()?.Click();
     }
 
     public void ShowControls()
@@ -80,6 +91,7 @@ public partial class GameManager
         leftButton?.SetActive(false);
         throttleButton?.SetActive(false);
         brakeButton?.SetActive(false);
+        Bike?.Fffff();
         isThrottledefine(false);
         isLeftdefine(false);
         isrightdefine(false);
@@ -90,13 +102,27 @@ public partial class GameManager
 
     public void DiscableControl() => HUDPanel?.SetActive(false);
 
+    /// <summary>The helicopter lift lets go: the HUD returns and the bike is light and lively again.</summary>
     public void EnaableControlLevel11()
     {
         HUDPanel?.SetActive(true);
+        SetBodyDamping(mass: 2f, drag: 1f, angularDrag: 2.5f);
     }
 
+    /// <summary>The helicopter lift holds the bike: no HUD, and a heavy, damped body that hangs still.</summary>
     public void DisableControlLevel11()
     {
         HUDPanel?.SetActive(false);
+        SetBodyDamping(mass: 50f, drag: 6f, angularDrag: 6f);
+    }
+
+    private void SetBodyDamping(float mass, float drag, float angularDrag)
+    {
+        Rigidbody? body = Bike?.body;
+        if (body == null)
+            return;
+        body.Mass = mass;
+        body.Drag = drag;
+        body.AngularDrag = angularDrag;
     }
 }
