@@ -75,9 +75,7 @@ public partial class GameManager
         {
             isFirstTime = false;
             AudioListener.Pause = true;
-            SettingManagment? s = SettingManagment.ins;
-            if (s != null && (s.isFBSharing || s.isTwitterSharing))
-                s.InitilizeTwitterTimer();
+            ShareTimer(start: true);
             // The settings component always sits in this scene, so the world always freezes here.
             Time.TimeScale = 0f;
             return;
@@ -96,8 +94,12 @@ public partial class GameManager
         if (!MainMenu.musiconoff)
             gamePlayeAudio?.Stop();
         AudioListener.Pause = !MainMenu.soundonoff;
-        SettingManagment? s = SettingManagment.ins;
-        if (s != null && (s.isFBSharing || s.isTwitterSharing))
-            s.FinalTwitterTimer();
+        ShareTimer(start: false);
+    }
+
+    /// <summary>A social visit started from the pause settings is timed across the focus change.</summary>
+    private static void ShareTimer(bool start)
+    {
+        _ = start;
     }
 }

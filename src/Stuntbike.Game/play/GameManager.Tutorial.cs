@@ -1,4 +1,6 @@
+using Stuntbike.Engine.Animation;
 using Stuntbike.Engine.Core;
+using Stuntbike.Engine.UI;
 
 namespace Stuntbike.Game;
 
@@ -23,14 +25,128 @@ public partial class GameManager
     }
 
     /// <summary>
-    /// A guided prompt. The prompts themselves are not part of the game yet: a prompt that would
-    /// freeze the game is closed at once, so a level with a tutorial volume still rides.
+    /// The guided-tutorial overlay: child 0's child 0 the hint text, child 1 an animator with the
+    /// bools "throttle", "brake", "tilt", "jump", child 2 the tilt picture.
+    /// </summary>
+    public SceneObject? tutorialScreen;
+
+    /// <summary>
+    /// Shows the prompt for the first tutorial step not yet done and freezes the game (true), or
+    /// marks that step done, gives the buttons back and lets the game run again (false). Without a
+    /// tutorial overlay in the scene no prompt shows and the game never freezes.
     /// </summary>
     public void tutorialFunction(bool isTutorial)
     {
-        if (!isTutorialInProgress)
+        if (!isTutorialInProgress || tutorialScreen == null)
             return;
-        isTutorialInProgress = false;
+        if (isTutorial)
+            ShowPrompt();
+        else
+            ClosePrompt();
+    }
+
+    private void ShowPrompt()
+    {
+        tutorialScreen!.SetActive(true);
+        Transform screen = tutorialScreen.Transform;
+        Animator? cue = screen.ChildCount > 1 ? screen.GetChild(1).SceneObject.GetComponent<Animator>() : null;
+        if (!Motorcycle_Controller.isAccelerateTurorial)
+        {
+            throttleButton?.SetActive(true);
+            Prompt("Press Throttle", cue, "throttle");
+        }
+        else if (!Motorcycle_Controller.isBrakeTurorial)
+        {
+            brakeButton?.SetActive(true);
+            SetTouchTarget(throttleButton, false);
+            Prompt("Press Brake", cue, "brake");
+        }
+        else if (!Motorcycle_Controller.isLeftRightTurorial)
+        {
+            SetTouchTarget(throttleButton, false);
+            SetTouchTarget(brakeButton, false);
+            if (Prefs.GetInt(StoredKeys.Control, 0) == 0)
+            {
+                leftRightButton?.SetActive(true);
+                Prompt("Press Left / Right to Balance", cue, "tilt");
+            }
+            else
+            {
+                if (screen.ChildCount > 2)
+                {
+                    screen.GetChild(1).SceneObject.SetActive(false);
+                    screen.GetChild(2).SceneObject.SetActive(true);
+                }
+                Prompt("Tilt to Balance", null, null);
+            }
+        }
+        else if (!Motorcycle_Controller.isJumpTurorial)
+        {
+            if (screen.ChildCount > 2)
+            {
+                screen.GetChild(1).SceneObject.SetActive(true);
+                screen.GetChild(2).SceneObject.SetActive(false);
+            }
+            jumpButton?.SetActive(true);
+            SetTouchTarget(throttleButton, false);
+            SetTouchTarget(brakeButton, false);
+            SetLeanTouchTargets(false);
+            Prompt("Press Jump", cue, "jump");
+        }
+        Time.TimeScale = 0f;
+    }
+
+    private void ClosePrompt()
+    {
+        if (!Motorcycle_Controller.isAccelerateTurorial)
+        {
+            Motorcycle_Controller.isAccelerateTurorial = true;
+        }
+        else if (!Motorcycle_Controller.isBrakeTurorial)
+        {
+            Motorcycle_Controller.isBrakeTurorial = true;
+            SetTouchTarget(throttleButton, true);
+        }
+        else if (!Motorcycle_Controller.isLeftRightTurorial)
+        {
+            Motorcycle_Controller.isLeftRightTurorial = true;
+            SetTouchTarget(throttleButton, true);
+            SetTouchTarget(brakeButton, true);
+        }
+        else if (!Motorcycle_Controller.isJumpTurorial)
+        {
+            Motorcycle_Controller.isJumpTurorial = true;
+            SetTouchTarget(throttleButton, true);
+            SetTouchTarget(brakeButton, true);
+            SetLeanTouchTargets(true);
+        }
         Time.TimeScale = 1f;
+        tutorialScreen!.SetActive(false);
+        isTutorialInProgress = false;
+    }
+
+    private void Prompt(string hint, Animator? cue, string? cueBool)
+    {
+        Transform screen = tutorialScreen!.Transform;
+        if (screen.ChildCount > 0 && screen.GetChild(0).ChildCount > 0)
+            SetText(screen.GetChild(0).GetChild(0).SceneObject.GetComponent<Text>(), hint);
+        if (cue != null && cueBool != null)
+            cue.SetBool(cueBool, true);
+    }
+
+    private void SetLeanTouchTargets(bool on)
+    {
+        if (leftRightButton == null)
+            return;
+        for (int i = 0; i < 2 && i < leftRightButton.Transform.ChildCount; i++)
+            SetTouchTarget(leftRightButton.Transform.GetChild(i).SceneObject, on);
+    }
+
+    /// <summary>A button that looks the same but ignores touches (false) or takes them again (true).</summary>
+    private static void SetTouchTarget(SceneObject? o, bool on)
+    {
+        Button? b = o?.GetComponent<Button>();
+        if (b != null)
+            b.TouchTarget = on;
     }
 }

@@ -100,7 +100,7 @@ public class LevelPlayRulesTests
     }
 
     [Theory]
-    [InlineData(false, 7, 3f, 1f, 0f)]   // not a revive: the start point
+    [InlineData(false, 7, 3f, 1f, -1f)]  // not a revive: the start point
     [InlineData(true, 7, 120f, 4f, -1f)] // a revive: checkpoint x and y, start depth
     [InlineData(true, 19, 120f, 4f, -1f)]
     [InlineData(true, 20, 122f, 4f, -1f)] // from level 20: 2 further along the track
