@@ -77,6 +77,9 @@ public abstract class Collider : Component
 
     internal override void InternalActiveChanged(bool active) => PhysicsWorld.Of(SceneObject.Runtime)?.AddCollider(this);
 
+    /// <summary>A destroyed collider stops touching at once, not at the end of the frame.</summary>
+    protected internal override void OnDestroyRequested() => World?.RemoveCollider(this);
+
     internal override void InternalDestroy() => World?.RemoveCollider(this);
 
     /// <summary>Active, enabled and not destroyed: takes part in the simulation.</summary>

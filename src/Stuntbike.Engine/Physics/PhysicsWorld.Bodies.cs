@@ -110,7 +110,7 @@ public sealed partial class PhysicsWorld
         MotionType type = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         if (b.MotionType != type)
             b.MotionType = type;
-        b.AffectedByGravity = rb.UseGravity;
+        b.AffectedByGravity = false;
         MotionAxes axes = ToMotionAxes(rb.Constraints);
         if (b.AllowedMotion != axes)
             b.AllowedMotion = axes;

@@ -38,7 +38,8 @@ public sealed partial class PhysicsWorld : IRuntimeSystem
         {
             AllowDeactivation = false,
             SubstepCount = 8,
-            Gravity = gravity,
+            // Gravity is ours, added inside every substep, so that a change acts in the very next step.
+            Gravity = JVector.Zero,
         };
         world.BroadPhaseFilter = new PairFilter(this);
         world.NarrowPhaseFilter = new TriggerFilter(this, world.NarrowPhaseFilter);
@@ -58,15 +59,11 @@ public sealed partial class PhysicsWorld : IRuntimeSystem
         set => world.SubstepCount = Math.Max(1, value);
     }
 
-    /// <summary>World gravity in m/s²; a change acts from the next step.</summary>
+    /// <summary>World gravity in m/s²; a change acts in the very next step.</summary>
     public Vector3 Gravity
     {
         get => gravity;
-        set
-        {
-            gravity = value;
-            world.Gravity = value;
-        }
+        set => gravity = value;
     }
 
     /// <summary>Number of simulated bodies (rigid bodies and static holders), for tests and benchmarks.</summary>
@@ -245,17 +242,23 @@ public sealed partial class PhysicsWorld : IRuntimeSystem
 
     private void ApplyQueuedForces(float h)
     {
+        Vector3 fall = gravity * h;
         foreach (BodyEntry e in bodies)
         {
-            if (!e.HasPending || e.Component!.IsKinematic)
+            Rigidbody rb = e.Component!;
+            if (rb.IsKinematic)
                 continue;
             ref RigidBodyData d = ref e.Body.Data;
+            if (rb.UseGravity)
+                d.Velocity += (JVector)MaskLinear(fall, rb.Constraints);
+            if (!e.HasPending)
+                continue;
             JVector invMass = d.InverseMassVector;
             JVector force = e.Force;
-            JVector dv = JVector.Multiply(invMass, force) + (JVector)MaskLinear(e.Acceleration, e.Component.Constraints);
+            JVector dv = JVector.Multiply(invMass, force) + (JVector)MaskLinear(e.Acceleration, rb.Constraints);
             d.Velocity += dv * h;
             JVector torque = e.Torque;
-            JVector dw = JVector.Transform(torque, d.InverseInertiaWorld) + (JVector)MaskAngular(e.AngularAcceleration, e.Component.Constraints);
+            JVector dw = JVector.Transform(torque, d.InverseInertiaWorld) + (JVector)MaskAngular(e.AngularAcceleration, rb.Constraints);
             d.AngularVelocity += dw * h;
         }
     }

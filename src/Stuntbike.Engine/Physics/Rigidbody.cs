@@ -253,5 +253,8 @@ public sealed partial class Rigidbody : Component
 
     internal override void InternalActiveChanged(bool active) => PhysicsWorld.Of(SceneObject.Runtime)?.BodyStateChanged(this);
 
+    /// <summary>A destroyed body leaves the simulation at once; its colliders fall back to a parent body or become static.</summary>
+    protected internal override void OnDestroyRequested() => World?.RemoveBody(this);
+
     internal override void InternalDestroy() => World?.RemoveBody(this);
 }
