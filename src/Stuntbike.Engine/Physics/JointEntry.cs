@@ -24,6 +24,9 @@ internal sealed class JointEntry
 
     public LinearServo? Servo;
 
+    /// <summary>Which drive constraints were made (see the world's drive layout).</summary>
+    public int DriveLayout;
+
     public LinearAxisServo?[] AxisServos { get; } = new LinearAxisServo?[3];
 
     /// <summary>Joined bodies that do not collide while the joint lasts (key into the jointed-body table).</summary>

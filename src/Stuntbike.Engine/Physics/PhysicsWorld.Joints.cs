@@ -238,25 +238,20 @@ public sealed partial class PhysicsWorld
             je.Constraints.Add(plane);
         }
 
-        JointDrive[] drives = { cj.XDrive, cj.YDrive, cj.ZDrive };
-        bool same = drives[0].Equals(drives[1]) && drives[1].Equals(drives[2]) && motion[0] != ConfigurableJointMotion.Locked
-            && motion[1] != ConfigurableJointMotion.Locked && motion[2] != ConfigurableJointMotion.Locked;
-        if (same)
+        je.DriveLayout = DriveLayout(cj);
+        if (je.DriveLayout == SingleServo)
         {
-            if (DriveActive(drives[0]))
-            {
-                var servo = world.CreateConstraint<LinearServo>(b1, b2);
-                servo.Initialize(connectedAnchor, anchor);
-                je.Servo = servo;
-                je.Constraints.Add(servo);
-                je.Load ??= servo;
-            }
+            var servo = world.CreateConstraint<LinearServo>(b1, b2);
+            servo.Initialize(connectedAnchor, anchor);
+            je.Servo = servo;
+            je.Constraints.Add(servo);
+            je.Load ??= servo;
         }
         else
         {
             for (int i = 0; i < 3; i++)
             {
-                if (motion[i] == ConfigurableJointMotion.Locked || !DriveActive(drives[i]))
+                if ((je.DriveLayout & (1 << i)) == 0)
                     continue;
                 Vector3 axis = Vector3.Transform(i == 0 ? Vector3.UnitX : i == 1 ? Vector3.UnitY : Vector3.UnitZ, frame);
                 var servo = world.CreateConstraint<LinearAxisServo>(b1, b2);
@@ -271,13 +266,31 @@ public sealed partial class PhysicsWorld
 
     private static bool DriveActive(JointDrive d) => d.PositionSpring > 0f && d.MaximumForce > 0f;
 
+    /// <summary>One servo for three equal drives on free axes; otherwise a bit per driven axis.</summary>
+    private const int SingleServo = 8;
+
+    private static int DriveLayout(ConfigurableJoint cj)
+    {
+        ConfigurableJointMotion[] motion = { cj.XMotion, cj.YMotion, cj.ZMotion };
+        JointDrive[] drives = { cj.XDrive, cj.YDrive, cj.ZDrive };
+        bool anyLocked = motion[0] == ConfigurableJointMotion.Locked || motion[1] == ConfigurableJointMotion.Locked || motion[2] == ConfigurableJointMotion.Locked;
+        if (!anyLocked && drives[0].Equals(drives[1]) && drives[1].Equals(drives[2]))
+            return DriveActive(drives[0]) ? SingleServo : 0;
+        int layout = 0;
+        for (int i = 0; i < 3; i++)
+        {
+            if (motion[i] != ConfigurableJointMotion.Locked && DriveActive(drives[i]))
+                layout |= 1 << i;
+        }
+        return layout;
+    }
+
+    /// <summary>Targets and strengths change in place (every frame is fine); a different set of driven axes makes the joint again.</summary>
     internal void DriveChanged(ConfigurableJoint cj)
     {
         if (cj.Entry is not JointEntry je)
             return;
-        bool haveServo = je.Servo != null || je.AxisServos[0] != null || je.AxisServos[1] != null || je.AxisServos[2] != null;
-        bool wantServo = DriveActive(cj.XDrive) || DriveActive(cj.YDrive) || DriveActive(cj.ZDrive);
-        if (haveServo != wantServo || je.Servo != null && !(cj.XDrive.Equals(cj.YDrive) && cj.YDrive.Equals(cj.ZDrive)))
+        if (DriveLayout(cj) != je.DriveLayout)
         {
             Build(cj);
             return;
@@ -319,7 +332,7 @@ public sealed partial class PhysicsWorld
         return (1f / denominator, h * spring / denominator);
     }
 
-    private float CurrentSubstep => stepDt / world.SubstepCount;
+    private float CurrentSubstep => stepDt;
 
     private static Vector3 WorldAxis(Transform t, Vector3 local)
     {
