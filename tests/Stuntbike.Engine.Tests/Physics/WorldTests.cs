@@ -1,0 +1,173 @@
+using System.Numerics;
+using Stuntbike.Engine.Core;
+using Stuntbike.Engine.Physics;
+using Xunit;
+using P = Stuntbike.Engine.Physics.Physics;
+
+namespace Stuntbike.Engine.Tests.Physics;
+
+public class WorldTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_platform_moved_by_its_transform_carries_a_dynamic_box(bool kinematicBody)
+    {
+        using var s = new PhysicsScene();
+        var platform = new SceneObject("platform");
+        platform.Transform.Position = new Vector3(0f, -0.25f, 0f);
+        platform.AddComponent<BoxCollider>().Size = new Vector3(6f, 0.5f, 3f);
+        if (kinematicBody)
+            platform.AddComponent<Rigidbody>().IsKinematic = true;
+        Rigidbody box = s.Box("box", new Vector3(0f, 0.5f, 0f));
+        box.GetComponent<BoxCollider>()!.Material = new PhysicsMaterial("rubber", 1f);
+        s.Steps(20);
+
+        float t = 0f;
+        platform.AddComponent<ContactLog>().OnFixedUpdate = _ =>
+        {
+            // The set piece's animation: 2 m/s along the track, rising 0.5 m/s.
+            t += Clock.DefaultFixedStep;
+            platform.Transform.Position = new Vector3(2f * t, -0.25f + 0.5f * t, 0f);
+        };
+        s.Steps(50);
+        Vector3 offset = box.Position - platform.Transform.Position;
+        s.Steps(50);
+        Assert.InRange(box.Velocity.X, 1.9f, 2.1f);
+        Assert.InRange(box.Velocity.Y, 0.4f, 0.6f);
+        // Riding, not sliding: the box keeps its place on the platform (after a small slip at the start).
+        Vector3 now = box.Position - platform.Transform.Position;
+        Assert.True(Vector3.Distance(offset, now) < 0.01f, $"box moved on the platform from {offset} to {now}");
+        Assert.InRange(now.Y, 0.7f, 0.76f);
+        Assert.InRange(now.X, -0.2f, 0.05f);
+    }
+
+    [Fact]
+    public void A_kinematic_body_moved_with_MovePosition_pushes_a_box_and_its_transform_follows()
+    {
+        using var s = new PhysicsScene();
+        s.Ground();
+        Rigidbody pusher = s.Box("pusher", new Vector3(-2f, 0.5f, 0f));
+        pusher.IsKinematic = true;
+        Rigidbody box = s.Box("box", new Vector3(0f, 0.5f, 0f));
+        float x = -2f;
+        pusher.SceneObject.AddComponent<ContactLog>().OnFixedUpdate = _ =>
+        {
+            x += 0.05f;
+            pusher.MovePosition(new Vector3(x, 0.5f, 0f));
+        };
+        s.Steps(60);
+        Assert.Equal(x, pusher.Transform.Position.X, 3);
+        Assert.True(box.Position.X > x + 0.9f, $"box at {box.Position.X}, pusher at {x}");
+    }
+
+    [Fact]
+    public void A_ray_from_a_wheel_skips_the_wheel_the_bike_and_trigger_volumes()
+    {
+        using var s = new PhysicsScene();
+        BoxCollider ground = s.Ground();
+        var bike = new SceneObject("bike");
+        bike.Transform.Position = new Vector3(0f, 1.5f, 0f);
+        var frame = bike.AddComponent<BoxCollider>();
+        frame.Size = new Vector3(1.5f, 0.4f, 0.3f);
+        frame.Center = new Vector3(0f, -0.6f, 0f);      // the frame hangs below the body's origin
+        Rigidbody bikeBody = bike.AddComponent<Rigidbody>();
+        bikeBody.IsKinematic = true;
+        Rigidbody wheel = s.Sphere("wheel", new Vector3(0f, 0.4f, 0f), radius: 0.35f);
+        wheel.IsKinematic = true;
+        var zone = new SceneObject("zone");
+        zone.Transform.Position = new Vector3(0f, 0.02f, 0f);
+        var zoneBox = zone.AddComponent<BoxCollider>();
+        zoneBox.Size = new Vector3(4f, 0.02f, 4f);
+        zoneBox.IsTrigger = true;
+        s.Steps(1);
+
+        // From the bike's origin down through the frame and the wheel (which the ray starts outside of).
+        Assert.True(P.Raycast(bike.Transform.Position, -Vector3.UnitY, out RaycastHit hit, 5f, bikeBody));
+        Assert.Same(wheel.GetComponent<SphereCollider>(), hit.Collider);
+        Assert.Same(wheel, hit.Rigidbody);
+
+        // From inside the wheel: the wheel, the bike frame and the trigger are all skipped.
+        Assert.True(P.Raycast(wheel.Position, -Vector3.UnitY, out hit, 2f, bikeBody));
+        Assert.Same(ground, hit.Collider);
+        Assert.Equal(0.4f, hit.Distance, 3);
+        Assert.Equal(0f, hit.Point.Y, 3);
+        Assert.Equal(1f, hit.Normal.Y, 3);
+        Assert.Null(hit.Rigidbody);
+        Assert.Same(ground.Transform, hit.Transform);
+
+        // Too short a ray finds nothing; an unbounded one (picking) reaches far away.
+        Assert.False(P.Raycast(wheel.Position, -Vector3.UnitY, out _, 0.3f, bikeBody));
+        Assert.True(P.Raycast(new Vector3(0f, 500f, 0f), new Vector3(0f, -2f, 0f), out hit));
+        Assert.Same(bike.GetComponent<BoxCollider>(), hit.Collider);
+        Assert.Equal(500f - 1.1f, hit.Distance, 2);
+    }
+
+    [Fact]
+    public void Deactivating_a_body_takes_it_out_and_reactivating_brings_it_back_with_its_joint()
+    {
+        using var s = new PhysicsScene();
+        Rigidbody arm = s.Box("arm", new Vector3(1f, 5f, 0f), size: new Vector3(2f, 0.1f, 0.1f));
+        var hinge = arm.SceneObject.AddComponent<HingeJoint>();
+        hinge.Anchor = new Vector3(-1f, 0f, 0f);
+        hinge.Axis = Vector3.UnitZ;
+        s.Steps(10);
+        int bodies = s.World.BodyCount;
+        arm.SceneObject.SetActive(false);
+        Assert.Equal(bodies - 1, s.World.BodyCount);
+        Assert.Equal(0, s.World.ActiveJointCount);
+        Vector3 parked = arm.Transform.Position;
+        s.Steps(10);
+        Assert.Equal(parked, arm.Transform.Position);
+        arm.SceneObject.SetActive(true);
+        Assert.Equal(1, s.World.ActiveJointCount);
+        s.Steps(100);
+        // Still hinged at (0, 5): the far end hangs at most 2 m below.
+        Vector3 pivot = arm.Transform.TransformPoint(new Vector3(-1f, 0f, 0f));
+        Assert.True(Vector3.Distance(pivot, new Vector3(0f, 5f, 0f)) < 0.05f, $"pivot at {pivot}");
+    }
+
+    [Fact]
+    public void Two_separate_runs_of_a_jointed_pile_end_bit_identical()
+    {
+        string first = RunPile();
+        string second = RunPile();
+        Assert.Equal(first, second);
+        Assert.Contains("chain", first);
+    }
+
+    /// <summary>A tumbling pile: a hinged chain, a pushed box stack and a rolling ball, 600 steps.</summary>
+    private static string RunPile()
+    {
+        using var s = new PhysicsScene();
+        s.Ground();
+        var bodies = new List<Rigidbody>();
+        Rigidbody? previous = null;
+        for (int i = 0; i < 6; i++)
+        {
+            Rigidbody link = s.Box("chain" + i, new Vector3(i * 0.6f, 4f, 0f), mass: 0.5f, size: new Vector3(0.5f, 0.1f, 0.1f));
+            var hinge = link.SceneObject.AddComponent<HingeJoint>();
+            hinge.ConnectedBody = previous;
+            hinge.Anchor = new Vector3(-0.3f, 0f, 0f);
+            hinge.Axis = Vector3.Normalize(new Vector3(0.1f, 0f, 1f));
+            bodies.Add(link);
+            previous = link;
+        }
+        for (int i = 0; i < 5; i++)
+            bodies.Add(s.Box("stack" + i, new Vector3(-3f, 0.5f + i * 1.01f, 0.05f * i)));
+        Rigidbody ball = s.Sphere("ball", new Vector3(-8f, 0.5f, 0f));
+        ball.Velocity = new Vector3(12f, 0f, 0.3f);
+        bodies.Add(ball);
+        s.Steps(600);
+        var sb = new System.Text.StringBuilder();
+        foreach (Rigidbody rb in bodies)
+        {
+            Vector3 p = rb.Position;
+            Quaternion q = rb.Rotation;
+            sb.Append(rb.Name).Append(' ')
+                .Append(BitConverter.SingleToInt32Bits(p.X)).Append(',').Append(BitConverter.SingleToInt32Bits(p.Y)).Append(',')
+                .Append(BitConverter.SingleToInt32Bits(p.Z)).Append(',').Append(BitConverter.SingleToInt32Bits(q.W)).Append('\n');
+        }
+        return sb.ToString();
+    }
+}
