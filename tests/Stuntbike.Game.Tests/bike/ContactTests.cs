@@ -74,6 +74,7 @@ public class ContactTests
         torso.UseGravity = false;
         t.Run(0.1f);
         Assert.False(Motorcycle_Controller.crash);
+        GameManager.skipcount = 0;
 
         Vector3 at = t.Trigger.Transform.Position;
         foreach (string name in new[] { "wall", "second wall" })
@@ -86,6 +87,7 @@ public class ContactTests
 
         Assert.True(Motorcycle_Controller.crashed);
         Assert.True(t.Controller.leftHand!.IsDestroyed && t.Controller.hips!.IsDestroyed);
+        Assert.Equal(1, GameManager.skipcount);
         float played = t.Trigger.hitSC!.Time;
         Assert.True(played > 0f);
         t.Run(0.2f);

@@ -60,6 +60,7 @@ public class RiderAndWheelTests
     public void Two_crash_contacts_run_the_crash_sequence_once()
     {
         using var t = new TestBike();
+        GameManager.skipcount = 0;
         t.Trigger.Entered(TestBike.Thing("Untagged", "wall"));
         t.Run(0.5f);
         float played = t.Trigger.hitSC!.Time;
@@ -67,6 +68,7 @@ public class RiderAndWheelTests
         t.Trigger.Entered(TestBike.Thing("Untagged", "second wall"));
         Assert.True(Motorcycle_Controller.isControllable);
         Assert.Equal(played, t.Trigger.hitSC.Time);
+        Assert.Equal(1, GameManager.skipcount);
     }
 
     [Fact]
