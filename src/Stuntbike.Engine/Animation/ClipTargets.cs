@@ -1,5 +1,7 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Stuntbike.Engine.Core;
+using Stuntbike.Engine.Rendering;
 using Stuntbike.Engine.UI;
 
 namespace Stuntbike.Engine.Animation;
@@ -7,6 +9,9 @@ namespace Stuntbike.Engine.Animation;
 /// <summary>Reads and writes the properties clip curves drive, as four floats.</summary>
 internal static class ClipTargets
 {
+    // Materials are shared by reference; a renderer whose colour a clip drives gets its own copy once.
+    private static readonly ConditionalWeakTable<MeshRenderer, Material> OwnMaterials = new();
+
     public static SceneObject? Resolve(SceneObject root, string path)
     {
         if (path.Length == 0)
@@ -102,6 +107,8 @@ internal static class ClipTargets
             return g.Color;
         if (o.GetComponent<IColorAnimatable>() is { } a)
             return a.AnimatedColor;
+        if (o.GetComponent<MeshRenderer>() is { Material: { } m })
+            return m.Color;
         return null;
     }
 
@@ -114,8 +121,26 @@ internal static class ClipTargets
             g.Color = change(g.Color);
             any = true;
         }
-        if (!any && o.GetComponent<IColorAnimatable>() is { } a)
+        if (any)
+            return;
+        if (o.GetComponent<IColorAnimatable>() is { } a)
+        {
             a.AnimatedColor = change(a.AnimatedColor);
+            return;
+        }
+        if (o.GetComponent<MeshRenderer>() is { Material: { } shared } r)
+        {
+            if (!OwnMaterials.TryGetValue(r, out Material? own) || own != shared)
+            {
+                own = shared.Clone();
+                OwnMaterials.AddOrUpdate(r, own);
+                r.Material = own;
+            }
+            own.Color = change(own.Color);
+            // A fade needs the see-through pass; a clip that ends opaque leaves it see-through, which looks the same.
+            if (own.Color.A < 0.999f)
+                own.Transparent = true;
+        }
     }
 
     private static Component? Custom(SceneObject o, ClipCurve curve)

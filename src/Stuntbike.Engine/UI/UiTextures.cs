@@ -2,22 +2,26 @@ using Raylib_cs;
 
 namespace Stuntbike.Engine.UI;
 
-/// <summary>Finds the window layer's copy of a picture a raw image shows (filled in by the drawing layer).</summary>
+/// <summary>Finds the window layer's copy of a picture a raw image shows.</summary>
 internal static class UiTextures
 {
-    /// <summary>Set by the drawing layer: gives the GPU texture for a picture object and whether it is stored upside down.</summary>
-    public static Func<object, (Texture2D Texture, bool FlipY)?>? Resolver { get; set; }
-
     public static bool TryGet(object picture, out Texture2D texture, out bool flipY)
     {
-        if (Resolver?.Invoke(picture) is { } found)
+        switch (picture)
         {
-            texture = found.Texture;
-            flipY = found.FlipY;
-            return true;
+            case Rendering.Texture2D t when Rendering.GpuTextures.Get(t) is { } gpu:
+                texture = gpu;
+                flipY = false;
+                return true;
+            case Rendering.RenderTexture { IsReleased: false, GpuHandle: RenderTexture2D rt }:
+                // Render targets are stored upside down.
+                texture = rt.Texture;
+                flipY = true;
+                return true;
+            default:
+                texture = default;
+                flipY = false;
+                return false;
         }
-        texture = default;
-        flipY = false;
-        return false;
     }
 }
