@@ -13,7 +13,8 @@ namespace Stuntbike.Engine.UI;
 /// <item><see cref="Pivot"/>: the point of the element ((0, 0) top-left) that <see cref="AnchoredPosition"/> places.</item>
 /// <item><see cref="AnchoredPosition"/>: pivot offset from the anchor point (between the anchors, at the pivot's fraction).</item>
 /// </list>
-/// The object's <see cref="Transform.LocalScale"/> (x, y) scales the element and its children about its pivot.
+/// The object's <see cref="Transform.LocalScale"/> (x, y) scales the element and its children about its pivot;
+/// its local position and rotation play no part (animate <see cref="AnchoredPosition"/> to move an element).
 /// An interface object without a rect transform fills its parent.
 /// </summary>
 public sealed class RectTransform : Component

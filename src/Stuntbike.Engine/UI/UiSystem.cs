@@ -235,12 +235,7 @@ public sealed partial class UiSystem : IRuntimeSystem, Rendering.IScreenOverlay
             submitting = null;
         }
 
-        NavDirection? dir =
-            Down(Key.Up, GamepadButton.DPadUp, GamepadButton.LeftStickUp) ? NavDirection.Up :
-            Down(Key.Down, GamepadButton.DPadDown, GamepadButton.LeftStickDown) ? NavDirection.Down :
-            Down(Key.Left, GamepadButton.DPadLeft, GamepadButton.LeftStickLeft) ? NavDirection.Left :
-            Down(Key.Right, GamepadButton.DPadRight, GamepadButton.LeftStickRight) ? NavDirection.Right :
-            null;
+        NavDirection? dir = NavPressed();
         bool tab = !consumedKeys.Contains(Key.Tab) && Stuntbike.Engine.Input.Input.GetKeyDown(Key.Tab);
         bool submit = Pressed(ControlBindings.SubmitKeys, ControlBindings.SubmitPad, held: false);
         if (dir == null && !tab && !submit)
@@ -269,10 +264,54 @@ public sealed partial class UiSystem : IRuntimeSystem, Rendering.IScreenOverlay
         Focused = InDirection(Focused, dir.Value) ?? Focused;
     }
 
-    private bool Down(Key key, GamepadButton pad, GamepadButton stick) =>
-        (!consumedKeys.Contains(key) && Stuntbike.Engine.Input.Input.GetKeyDown(key)) ||
-        (!consumedPad.Contains(pad) && Stuntbike.Engine.Input.Input.GetButtonDown(pad)) ||
-        (!consumedPad.Contains(stick) && Stuntbike.Engine.Input.Input.GetButtonDown(stick));
+    private static readonly (NavDirection Dir, Key Key, GamepadButton Pad, GamepadButton Stick)[] NavInputs =
+    {
+        (NavDirection.Up, Key.Up, GamepadButton.DPadUp, GamepadButton.LeftStickUp),
+        (NavDirection.Down, Key.Down, GamepadButton.DPadDown, GamepadButton.LeftStickDown),
+        (NavDirection.Left, Key.Left, GamepadButton.DPadLeft, GamepadButton.LeftStickLeft),
+        (NavDirection.Right, Key.Right, GamepadButton.DPadRight, GamepadButton.LeftStickRight),
+    };
+
+    private const float RepeatDelay = 0.45f, RepeatInterval = 0.12f;
+    private NavDirection? heldDirection;
+    private float repeatAt;
+
+    /// <summary>A direction pressed this frame, or repeating while held (real time, so it works on a paused game).</summary>
+    private NavDirection? NavPressed()
+    {
+        float now = runtime.Clock.UnscaledTime;
+        foreach (var n in NavInputs)
+        {
+            if (Edge(n.Key, n.Pad, n.Stick, down: true))
+            {
+                heldDirection = n.Dir;
+                repeatAt = now + RepeatDelay;
+                return n.Dir;
+            }
+        }
+        if (heldDirection is NavDirection held)
+        {
+            var n = NavInputs[(int)held];
+            if (!Edge(n.Key, n.Pad, n.Stick, down: false))
+            {
+                heldDirection = null;
+            }
+            else if (now >= repeatAt)
+            {
+                repeatAt = now + RepeatInterval;
+                return held;
+            }
+        }
+        return null;
+    }
+
+    private bool Edge(Key key, GamepadButton pad, GamepadButton stick, bool down)
+    {
+        bool k = !consumedKeys.Contains(key) && (down ? Stuntbike.Engine.Input.Input.GetKeyDown(key) : Stuntbike.Engine.Input.Input.GetKey(key));
+        bool p = !consumedPad.Contains(pad) && (down ? Stuntbike.Engine.Input.Input.GetButtonDown(pad) : Stuntbike.Engine.Input.Input.GetButton(pad));
+        bool s = !consumedPad.Contains(stick) && (down ? Stuntbike.Engine.Input.Input.GetButtonDown(stick) : Stuntbike.Engine.Input.Input.GetButton(stick));
+        return k || p || s;
+    }
 
     private bool Pressed(Key[] keys, GamepadButton[] pads, bool held)
     {

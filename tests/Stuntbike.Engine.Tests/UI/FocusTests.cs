@@ -115,4 +115,21 @@ public class FocusTests
         }
         Assert.True(clicked);
     }
+
+    [Fact]
+    public void Holding_an_arrow_repeats_the_move_after_a_pause()
+    {
+        (Runtime rt, UiSystem ui, Button[] column, _, _) = Menu();
+        using var run = rt;
+        Key(rt, Stuntbike.Engine.Input.Key.Down);
+        In.PressKey(Stuntbike.Engine.Input.Key.Down);
+        rt.Frame(Dt);
+        Assert.Same(column[1], ui.Focused);
+        for (int i = 0; i < 20; i++) // a third of a second: not yet
+            rt.Frame(Dt);
+        Assert.Same(column[1], ui.Focused);
+        for (int i = 0; i < 20; i++)
+            rt.Frame(Dt);
+        Assert.Same(column[2], ui.Focused);
+    }
 }
