@@ -81,7 +81,11 @@ public partial class BodyTrigger : Behaviour
     }
 
     /// <summary>Gives the chase camera's animator layer 1 its full weight back.</summary>
-    public void NormilizeWait() => MainCameraaLayers?.SetLayerWeight(1, 1f);
+    public void NormilizeWait()
+    {
+        if (MainCameraaLayers is { LayerCount: > 1 } layers)
+            layers.SetLayerWeight(1, 1f);
+    }
 
     /// <summary>The brake lesson: the rear wheel stops turning at once.</summary>
     public void Level8DownTraining()
