@@ -9,11 +9,13 @@ public static class GameScenes
     public static void AddTo(SceneCatalog catalog)
     {
         catalog.Add(99, "Empty", EmptyScene.Build);
+        catalog.Add(Splash.SplashScene.BuildIndex, Splash.SplashScene.Name, Splash.SplashScene.Build);
+        catalog.Add(Menu.MenuScene.BuildIndex, Menu.MenuScene.Name, Menu.MenuScene.Build);
         catalog.Add(Gameplay.GameplayScene.BuildIndex, Gameplay.GameplayScene.Name, Gameplay.GameplayScene.Build);
         catalog.Add(91, Bikes.BikeLineupScene.Name, Bikes.BikeLineupScene.Build);
         catalog.Add(Showcase.ShowcaseScene.BuildIndex, Showcase.ShowcaseScene.Name, Showcase.ShowcaseScene.Build);
     }
 
     /// <summary>The scene a run with no flags starts in.</summary>
-    public static int FirstScene = 99;
+    public static int FirstScene = Splash.SplashScene.BuildIndex;
 }
