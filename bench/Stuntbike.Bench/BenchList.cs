@@ -7,5 +7,8 @@ internal static class BenchList
     {
         Program.Add("engine-frame", EngineFrameBench.Run);
         Program.Add("check-png", PngCheck.Run);
+        Program.Add("render-stress", RenderBench.Stress);
+        Program.Add("render-showcase", RenderBench.Showcase);
+        Program.Add("render-empty", RenderBench.Empty);
     }
 }

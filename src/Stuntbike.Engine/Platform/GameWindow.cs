@@ -16,14 +16,14 @@ public static class GameWindow
     public static bool IsFocused => !IsOpen || Raylib.IsWindowFocused();
 
     /// <summary>Opens a resizable window with vsync (unless <paramref name="vsync"/> is false: benchmarks).</summary>
-    public static void Open(string title, int width, int height, bool vsync = true)
+    public static void Open(string title, int width, int height, bool vsync = true, bool antiAliasing = true)
     {
         if (IsOpen)
             return;
         ConfigFlags flags = ConfigFlags.ResizableWindow;
         if (vsync)
             flags |= ConfigFlags.VSyncHint;
-        if (QualitySettings.AntiAliasing > 0)
+        if (antiAliasing && QualitySettings.AntiAliasing > 0)
             flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(flags);

@@ -30,6 +30,27 @@ internal sealed class LitShader
         }
         """;
 
+    /// <summary>The same for instanced draws: the world matrix comes per instance.</summary>
+    private const string InstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragNormal = normalize(mat3(instanceTransform) * vertexNormal);
+            fragColor = vertexColor;
+            gl_Position = mvp * world;
+        }
+        """;
+
     private const string Fragment = """
         #version 330
         in vec3 fragPosition;
@@ -74,9 +95,15 @@ internal sealed class LitShader
 
     private readonly int lightDir, lightColor, ambientSky, ambientGround, fogColor, fogRange, eyePos, emission, unlit;
 
-    public LitShader()
+    public unsafe LitShader(bool instanced = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertex : Vertex, Fragment);
+        if (instanced)
+        {
+            // Raylib feeds instance matrices through the model-matrix slot, as an attribute.
+            const int MatrixModelSlot = 9;
+            Shader.Locs[MatrixModelSlot] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+        }
         lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
         lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
         ambientSky = Raylib.GetShaderLocation(Shader, "ambientSky");

@@ -23,8 +23,10 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
     private readonly List<(MeshRenderer R, float Distance)> transparent = new();
     private readonly List<MeshRenderer> casters = new();
     private readonly Dictionary<Transform, (Vector3 Min, Vector3 Max)> shadowGroups = new();
-    private LitShader? shader;
-    private RMaterial material;
+    private readonly Dictionary<(Mesh, Material), InstanceGroup> groups = new();
+    private readonly List<InstanceGroup> liveGroups = new();
+    private LitShader? shader, instancedShader;
+    private RMaterial material, instancedMaterial;
     private Raylib_cs.Texture2D dot;
     private Mesh? blob;
     private bool ready, failed;
@@ -47,6 +49,16 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
         }
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
+        instancedShader = new LitShader(instanced: true);
+        if (instancedShader.IsValid)
+        {
+            instancedMaterial = Raylib.LoadMaterialDefault();
+            instancedMaterial.Shader = instancedShader.Shader;
+        }
+        else
+        {
+            instancedShader = null;
+        }
         Image img = Raylib.GenImageGradientRadial(64, 64, 0.15f, new RColor(255, 255, 255, 255), new RColor(255, 255, 255, 0));
         dot = Raylib.LoadTextureFromImage(img);
         Raylib.UnloadImage(img);
@@ -240,8 +252,12 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
         (Vector3 sunDir, Vector3 sunColor) = Sun(system);
         float fogEnd = RenderSettings.Fog ? MathF.Min(RenderSettings.FogEndDistance, far) : 1e7f;
         float fogStart = RenderSettings.Fog ? MathF.Min(RenderSettings.FogStartDistance, fogEnd * 0.5f) : 1e7f - 1f;
-        shader!.SetScene(sunDir, sunColor, Rgb(RenderSettings.AmbientSkyColor), Rgb(RenderSettings.AmbientGroundColor),
-            Rgb(RenderSettings.FogColor), new Vector2(fogStart, fogEnd), eye);
+        foreach (LitShader? sh in new[] { shader, instancedShader })
+        {
+            sh?.SetScene(sunDir, sunColor, Rgb(RenderSettings.AmbientSkyColor), Rgb(RenderSettings.AmbientGroundColor),
+                Rgb(RenderSettings.FogColor), new Vector2(fogStart, fogEnd), eye);
+        }
+        shader!.SetSurface(Vector3.Zero, false);
 
         var frustum = new Frustum(eye, rot, cam.FieldOfView, aspect, near, far);
 
@@ -250,9 +266,8 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
         SetColor(Core.Color.White);
         foreach (StaticBatcher.Chunk c in batcher.Chunks)
         {
-            if (!frustum.SeesBox(c.Min, c.Max))
-                continue;
-            DrawMesh(c.Mesh, Matrix4x4.Identity);
+            if (frustum.SeesBox(c.Min, c.Max))
+                DrawMesh(c.Mesh, Matrix4x4.Identity);
         }
 
         // Everything else that is opaque; transparent ones and shadow casters are kept for later.
@@ -275,10 +290,14 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
                 transparent.Add((r, Vector3.DistanceSquared((min + max) * 0.5f, eye)));
                 continue;
             }
-            shader.SetSurface(Rgb(m.Emission), m.Unlit);
-            SetColor(m.Color);
-            DrawMesh(r.Mesh!, r.Transform.LocalToWorld);
+            // Same mesh, same material: drawn together in one instanced call below.
+            if (!groups.TryGetValue((r.Mesh!, m), out InstanceGroup? g))
+                groups[(r.Mesh!, m)] = g = new InstanceGroup(r.Mesh!, m);
+            if (g.Count == 0)
+                liveGroups.Add(g);
+            g.Add(Matrix4x4.Transpose(r.Transform.LocalToWorld));
         }
+        DrawGroups();
 
         if (QualitySettings.Shadows && casters.Count > 0)
             DrawShadows(sunDir);
@@ -293,6 +312,61 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
     }
 
     private void SetColor(Core.Color c) => material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(c);
+
+    /// <summary>The world matrices (in Raylib's layout) of one mesh and material this frame.</summary>
+    private sealed class InstanceGroup(Mesh mesh, Material material)
+    {
+        public readonly Mesh Mesh = mesh;
+        public readonly Material Material = material;
+        public Matrix4x4[] Matrices = new Matrix4x4[8];
+        public int Count;
+
+        public void Add(in Matrix4x4 m)
+        {
+            if (Count == Matrices.Length)
+                Array.Resize(ref Matrices, Count * 2);
+            Matrices[Count++] = m;
+        }
+    }
+
+    private const int InstanceThreshold = 3;
+
+    private void DrawGroups()
+    {
+        foreach (InstanceGroup g in liveGroups)
+        {
+            Material m = g.Material;
+            if (g.Count >= InstanceThreshold && instancedShader != null && gpu.Get(g.Mesh) is { } e)
+            {
+                instancedShader.SetSurface(Rgb(m.Emission), m.Unlit);
+                instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(m.Color);
+                Raylib.DrawMeshInstanced(e.Mesh, instancedMaterial, g.Matrices, g.Count);
+                drawCalls++;
+                triangles += g.Mesh.TriangleCount * g.Count;
+            }
+            else
+            {
+                shader!.SetSurface(Rgb(m.Emission), m.Unlit);
+                SetColor(m.Color);
+                for (int i = 0; i < g.Count; i++)
+                {
+                    if (gpu.Get(g.Mesh) is not { } one)
+                        break;
+                    Raylib.DrawMesh(one.Mesh, material, g.Matrices[i]);
+                    drawCalls++;
+                    triangles += g.Mesh.TriangleCount;
+                }
+            }
+            g.Count = 0;
+        }
+        liveGroups.Clear();
+        // Forget groups of meshes no longer drawn (a level left behind).
+        if (groups.Count > 512)
+        {
+            foreach (var key in groups.Where(kv => kv.Value.Count == 0).Select(kv => kv.Key).ToList())
+                groups.Remove(key);
+        }
+    }
 
     private void DrawMesh(Mesh mesh, Matrix4x4 world)
     {
@@ -551,6 +625,24 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
             return MathF.Abs(p.Y) * cy - p.Z * sy <= radius;
         }
 
-        public bool SeesBox(Vector3 min, Vector3 max) => SeesSphere((min + max) * 0.5f, (max - min).Length() * 0.5f);
+        /// <summary>A box is seen unless all its corners are outside one side of the view volume.</summary>
+        public bool SeesBox(Vector3 min, Vector3 max)
+        {
+            if (!SeesSphere((min + max) * 0.5f, (max - min).Length() * 0.5f))
+                return false;
+            int outNear = 0, outFar = 0, outLeft = 0, outRight = 0, outDown = 0, outUp = 0;
+            for (int i = 0; i < 8; i++)
+            {
+                Vector3 corner = new((i & 1) != 0 ? max.X : min.X, (i & 2) != 0 ? max.Y : min.Y, (i & 4) != 0 ? max.Z : min.Z);
+                Vector3 p = Vector3.Transform(corner - eye, inverse);
+                if (p.Z < near) outNear++;
+                if (p.Z > far) outFar++;
+                if (p.X * cx - p.Z * sx > 0f) outRight++;
+                if (-p.X * cx - p.Z * sx > 0f) outLeft++;
+                if (p.Y * cy - p.Z * sy > 0f) outUp++;
+                if (-p.Y * cy - p.Z * sy > 0f) outDown++;
+            }
+            return outNear < 8 && outFar < 8 && outLeft < 8 && outRight < 8 && outUp < 8 && outDown < 8;
+        }
     }
 }
