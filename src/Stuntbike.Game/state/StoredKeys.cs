@@ -45,6 +45,12 @@ public static class StoredKeys
 
     public const string TutorialBrake = "TutorialBrake";
 
+    /// <summary>Levels completed since the game was installed, for spacing out the rate-us prompt.</summary>
+    public const string RateUsCompletions = "RateUsCompletions";
+
+    /// <summary>1 once the player allowed crash photos to be saved into the pictures folder.</summary>
+    public const string PhotoPermission = "PhotoPermission";
+
     /// <summary>1 when bike <paramref name="index"/> is owned.</summary>
     public static string Bike(int index) => "Bike" + Num(index);
 

@@ -1,0 +1,368 @@
+using System.Numerics;
+using Stuntbike.Engine.Animation;
+using Stuntbike.Engine.Core;
+using Stuntbike.Engine.Platform;
+using Stuntbike.Engine.UI;
+using Stuntbike.Game;
+using static Stuntbike.Content.Gameplay.Panels.PanelKit;
+
+namespace Stuntbike.Content.Gameplay.Panels;
+
+/// <summary>
+/// The completion screen: the result card with stars and the coin tally on the left, the
+/// double-coins offer that slides in on the right, the free-bike and garage offers, and the
+/// rate-us prompt that now and then comes first.
+/// </summary>
+internal static class CompletionScreen
+{
+    private static readonly Color Row = Color.FromHex("#1e2740");
+    private static readonly Color StarGrey = Color.FromHex("#3b4663");
+    private static readonly Color StarDull = Color.FromHex("#6b7794");
+
+    public static void Build(Transform canvas, GameManager gm)
+    {
+        SceneObject panel = Backdrop(canvas, "LevelCompletepanel");
+        panel.SetActive(false);
+        gm.LevelCompletepanel = panel;
+
+        SceneObject extras = Fill(panel.Transform, "Confetti");
+        Confetti(extras.Transform);
+        gm.completeeeComp = extras;
+
+        BuildLeft(panel.Transform, gm);
+        BuildRight(panel.Transform, gm);
+        BuildMid(panel.Transform, gm);
+
+        var animator = panel.AddComponent<Animator>();
+        animator.Controller = Controller();
+        animator.UpdateMode = AnimatorUpdateMode.UnscaledTime;
+        animator.Enabled = false;
+        panel.AddComponent<CompletionEvents>().gm = gm;
+        panel.AddComponent<RateUsPrompt>().gm = gm;
+
+        BikeOffer(canvas, gm);
+        GarageOffer(canvas, gm);
+        RateUs(canvas, gm);
+    }
+
+    // ---- the result card -------------------------------------------------------------------
+
+    private static void BuildLeft(Transform panel, GameManager gm)
+    {
+        SceneObject left = Card(panel, "Left", r => r.Center(V(600f, 640f), V(-190f, 0f)));
+        left.AddComponent<PopIn>();
+        gm.completeLeftPanel = left;
+        Transform l = left.Transform;
+
+        Label(l, "Title", r => r.Place(V(0.5f, 0f), V(0f, 22f), V(560f, 52f)), "LEVEL COMPLETE", UiStyle.TitleSize, UiStyle.Gold, bold: true);
+        Label(l, "LevelWord", r => r.Place(V(0.5f, 0f), V(-30f, 76f), V(140f, 30f)), "LEVEL", UiStyle.BodySize, UiStyle.TextMuted, align: TextAlignment.MiddleRight);
+        gm.completeNumberText = Label(l, "LevelNumber", r => r.Place(V(0.5f, 0f), V(50f, 76f), V(80f, 30f)), "1", UiStyle.BodySize, UiStyle.Text, bold: true, align: TextAlignment.MiddleLeft);
+
+        Stars(l, gm);
+
+        gm.starTextNeededText = Label(l, "StarText", r => r.Place(V(0.5f, 0f), V(0f, 246f), V(560f, 30f)), "", UiStyle.BodySize, UiStyle.TextMuted);
+
+        float y = 286f;
+        TallyRow(l, "LevelRow", ref y, Icon.Flag, "Level", null, out Text levelCoins);
+        gm.completeCoinsText = levelCoins;
+        TallyRow(l, "BackFlipRow", ref y, Icon.ArrowLeft, "Back flips", "0", out Text backCoins, out Text backCount);
+        gm.backFlipCoinsText = backCoins;
+        gm.backFlipText = backCount;
+        TallyRow(l, "FrontFlipRow", ref y, Icon.ArrowRight, "Front flips", "0", out Text frontCoins, out Text frontCount);
+        gm.frontFlipCoinsText = frontCoins;
+        gm.frontFlipText = frontCount;
+        TallyRow(l, "TimeRow", ref y, Icon.Clock, "Time", "00:00", out Text timeCoins, out Text time);
+        timeCoins.SceneObject.SetActive(false);
+        gm.totalTimeText = time;
+        TallyRow(l, "StarRow", ref y, Icon.Star, "Star bonus", "3", out Text starCoins, out Text starCount);
+        gm.totalTimeCoinsText = starCoins;
+
+        SceneObject total = Node(l, "TotalRow", r => r.Place(V(0.5f, 0f), V(0f, y + 6f), V(540f, 58f)));
+        // Child 0 is the badge the tally shows once the coins are in the purse.
+        SceneObject badge = Node(total.Transform, "Badge", r => r.Place(V(0f, 0.5f), V(6f, 0f), V(150f, 40f)));
+        var badgeImage = badge.AddComponent<Image>();
+        badgeImage.Color = UiStyle.Success;
+        badgeImage.CornerRadius = 20f;
+        IconImage(badge.Transform, "Check", r => r.Place(V(0f, 0.5f), V(8f, 0f), V(30f, 30f)), Icon.Check, UiStyle.Text, 0.9f);
+        Label(badge.Transform, "Text", r => r.Stretch(40f, 0f, 8f, 0f), "ADDED", UiStyle.CaptionSize, UiStyle.Text, bold: true);
+        badge.AddComponent<PopIn>();
+        badge.SetActive(false);
+        Shape(total.Transform, "Back", r => r.Stretch(170f, 0f, 0f, 0f), UiStyle.PanelLight, UiStyle.RadiusMedium);
+        Label(total.Transform, "Caption", r => r.Place(V(0f, 0.5f), V(186f, 0f), V(120f, 40f)), "TOTAL", UiStyle.ButtonTextSize, UiStyle.Text, bold: true, align: TextAlignment.MiddleLeft);
+        IconImage(total.Transform, "Coin", r => r.Place(V(1f, 0.5f), V(-196f, 0f), V(40f, 40f)), Icon.Coin, UiStyle.Gold, 1f);
+        gm.totalText = Label(total.Transform, "Total", r => r.Place(V(1f, 0.5f), V(-16f, 0f), V(176f, 48f)), "0", UiStyle.TitleSize, UiStyle.Gold, bold: true, align: TextAlignment.MiddleRight);
+
+        // The way on: shown a moment after the screen opens, once the count has begun.
+        SceneObject ui = Node(l, "Buttons", r => r.Place(V(0.5f, 1f), V(0f, 36f), V(560f, 84f)));
+        ui.SetActive(false);
+        ui.AddComponent<PopIn>();
+        gm.completeLeftUI = ui;
+        Transform b = ui.Transform;
+        RoundButton(b, "Home", r => r.Place(V(0f, 0.5f), V(0f, 0f), V(76f, 76f)), Icon.Home, UiStyle.PanelLight, () => gm.Buttonsargs("Home"));
+        RoundButton(b, "Retry", r => r.Place(V(0f, 0.5f), V(92f, 0f), V(76f, 76f)), Icon.Retry, UiStyle.Secondary, () => gm.Buttonsargs("Retry"));
+        Dispatch(gm, b, "Next", r => r.Place(V(1f, 0.5f), V(0f, 0f), V(360f, 76f)), "NEXT LEVEL", UiStyle.Primary, "Next", Icon.Next);
+    }
+
+    /// <summary>Three star slots: empty outlines, earned gold stars, and dull stars for the ones missed.</summary>
+    private static void Stars(Transform card, GameManager gm)
+    {
+        SceneObject row = Node(card, "Stars", r => r.Place(V(0.5f, 0f), V(0f, 118f), V(420f, 120f)));
+        Transform t = row.Transform;
+        var off = new SceneObject[6];
+        for (int i = 0; i < 3; i++)
+            off[i] = IconImage(t, "Empty" + i, SlotPlace(i), Icon.StarOutline, StarGrey).SceneObject;
+
+        SceneObject gold = Fill(t, "Earned");
+        var earned = gold.AddComponent<starFxController>();
+        earned.starFX = new SceneObject[3];
+        for (int i = 0; i < 3; i++)
+            earned.starFX[i] = StarEffect(gold.Transform, "Star" + i, i, UiStyle.Gold);
+        earned.isEnd = true;
+        gm.starfx = gold;
+
+        SceneObject blank = Fill(t, "Missed");
+        var missed = blank.AddComponent<starFxController>();
+        missed.starFX = new SceneObject[3];
+        // The missed stars are the last slots: lit from the right.
+        for (int i = 0; i < 3; i++)
+            missed.starFX[i] = StarEffect(blank.Transform, "Star" + (2 - i), 2 - i, StarDull);
+        missed.isEnd = true;
+        gm.blankStarFX = blank;
+
+        string[] results = ["GOOD", "GREAT!", "PERFECT!"];
+        for (int i = 0; i < 3; i++)
+        {
+            Text label = Label(card, "Result" + (i + 1), r => r.Place(V(0.5f, 0f), V(0f, 210f), V(300f, 34f)), results[i], UiStyle.ButtonTextSize, i == 2 ? UiStyle.Gold : UiStyle.Text, bold: true);
+            label.SceneObject.AddComponent<PopIn>();
+            label.SceneObject.SetActive(false);
+            off[3 + i] = label.SceneObject;
+        }
+        gm.offStar = off;
+    }
+
+    private static Action<RectTransform> SlotPlace(int i)
+    {
+        float size = i == 1 ? 110f : 88f;
+        float y = i == 1 ? -8f : 8f;
+        return r => r.Center(V(size, size), V((i - 1) * 130f, y));
+    }
+
+    private static SceneObject StarEffect(Transform parent, string name, int slot, Color color)
+    {
+        Image star = IconImage(parent, name, SlotPlace(slot), Icon.Star, color);
+        star.SceneObject.AddComponent<PopIn>().duration = 0.3f;
+        star.SceneObject.SetActive(false);
+        return star.SceneObject;
+    }
+
+    private static void TallyRow(Transform card, string name, ref float y, Icon icon, string caption, string? value, out Text coins) =>
+        TallyRow(card, name, ref y, icon, caption, value, out coins, out _);
+
+    private static void TallyRow(Transform card, string name, ref float y, Icon icon, string caption, string? value, out Text coins, out Text count)
+    {
+        float top = y;
+        SceneObject row = Node(card, name, r => r.Place(V(0.5f, 0f), V(0f, top), V(540f, 46f)));
+        Image back = row.AddComponent<Image>();
+        back.Color = Row;
+        back.CornerRadius = UiStyle.RadiusSmall;
+        back.RaycastTarget = false;
+        Transform t = row.Transform;
+        IconImage(t, "Icon", r => r.Place(V(0f, 0.5f), V(12f, 0f), V(30f, 30f)), icon, UiStyle.TextMuted, 0.9f);
+        Label(t, "Caption", r => r.Place(V(0f, 0.5f), V(52f, 0f), V(200f, 40f)), caption, UiStyle.BodySize, UiStyle.Text, align: TextAlignment.MiddleLeft);
+        count = Label(t, "Count", r => r.Place(V(0.5f, 0.5f), V(40f, 0f), V(120f, 40f)), value ?? "", UiStyle.BodySize, UiStyle.TextMuted, bold: true);
+        IconImage(t, "Coin", r => r.Place(V(1f, 0.5f), V(-130f, 0f), V(28f, 28f)), Icon.Coin, UiStyle.Gold, 1f);
+        coins = Label(t, "Coins", r => r.Place(V(1f, 0.5f), V(-14f, 0f), V(112f, 40f)), "0", UiStyle.BodySize, UiStyle.Gold, bold: true, align: TextAlignment.MiddleRight);
+        y += 52f;
+    }
+
+    // ---- the double-coins offer ------------------------------------------------------------
+
+    private static void BuildRight(Transform panel, GameManager gm)
+    {
+        SceneObject right = Card(panel, "Right", r => r.Center(V(340f, 420f), V(300f, -40f)));
+        right.SetActive(false);
+        gm.completeRightPanel = right;
+        Transform t = right.Transform;
+
+        IconImage(t, "Gift", r => r.Place(V(0.5f, 0f), V(0f, 24f), V(84f, 84f)), Icon.Gift, UiStyle.Gold);
+        Label(t, "Title", r => r.Place(V(0.5f, 0f), V(0f, 116f), V(300f, 40f)), "DOUBLE COINS", UiStyle.ButtonTextSize, UiStyle.Text, bold: true);
+
+        SceneObject inner = Node(t, "Offer", r => r.Stretch(0f, 160f, 0f, 0f));
+        inner.SetActive(false);
+        gm.completeRightUI = inner;
+        Transform o = inner.Transform;
+        Label(o, "Caption", r => r.Place(V(0.5f, 0f), V(0f, 0f), V(300f, 28f)), "Take home", UiStyle.BodySize, UiStyle.TextMuted);
+        IconImage(o, "Coin", r => r.Place(V(0.5f, 0f), V(-96f, 34f), V(44f, 44f)), Icon.Coin, UiStyle.Gold);
+        Text doubled = Label(o, "Doubled", r => r.Place(V(0.5f, 0f), V(24f, 30f), V(200f, 52f)), "0", UiStyle.TitleSize, UiStyle.Gold, bold: true, align: TextAlignment.MiddleLeft);
+
+        Button doubler = TextButton(o, "CashDoubler", r => r.Place(V(0.5f, 1f), V(0f, -28f), V(290f, 72f)), "DOUBLE IT", UiStyle.Success, () =>
+        {
+            gm.Buttonsargs("CashDoubler");
+            // Without an advert service there is no reward to earn: say so.
+            if (Ads_Manager.Instance == null)
+                gm.NoVideoAvailable();
+        }, Icon.Video);
+        gm.cashDoubler = doubler.SceneObject;
+        Text onButton = Label(doubler.Transform, "Amount", r => r.Place(V(0.5f, 0f), V(0f, -26f), V(280f, 24f)), "0", UiStyle.CaptionSize, UiStyle.TextMuted);
+        gm.doubleCoinText = [doubled, onButton, StarCountText(panel, gm)];
+
+        Text ready = Label(o, "Ready", r => r.Place(V(0.5f, 1f), V(0f, -108f), V(300f, 26f)), "Reward ready", UiStyle.CaptionSize, UiStyle.Success);
+        ready.SceneObject.SetActive(false);
+        gm.rewAdAvailable = ready;
+
+        Text claimed = Label(t, "Claimed", r => r.Place(V(0.5f, 1f), V(0f, -40f), V(300f, 40f)), "COINS DOUBLED!", UiStyle.ButtonTextSize, UiStyle.Success, bold: true);
+        claimed.SceneObject.SetActive(false);
+        gm.claimedRewardText = claimed.SceneObject;
+
+        Text unavailable = Label(t, "NotAvailable", r => r.Place(V(0.5f, 1f), V(0f, -120f), V(320f, 30f)), "Not available right now", UiStyle.BodySize, UiStyle.Danger, bold: true);
+        unavailable.SceneObject.SetActive(false);
+        gm.notAvailableCoin2X = unavailable.SceneObject;
+
+        var enablers = new SceneObject[3];
+        for (int i = 0; i < 3; i++)
+        {
+            Image check = IconImage(t, "Claimed" + i, r => r.Place(V(0.5f, 0f), V((i - 1) * 44f, 160f), V(36f, 36f)), Icon.Check, UiStyle.Success);
+            check.SceneObject.SetActive(false);
+            enablers[i] = check.SceneObject;
+        }
+        gm.cashDoublerEnablerObjects = enablers;
+    }
+
+    /// <summary>The star count beside the star-bonus line.</summary>
+    private static Text StarCountText(Transform panel, GameManager gm) =>
+        gm.completeLeftPanel!.Transform.Find("StarRow")!.Find("Count")!.SceneObject.GetComponent<Text>()!;
+
+    // ---- the banner strip and its ribbons --------------------------------------------------
+
+    private static void BuildMid(Transform panel, GameManager gm)
+    {
+        SceneObject mid = Node(panel, "MidBanner", r => r.Place(V(0.5f, 1f), V(0f, -12f), V(640f, 60f)));
+        mid.SetActive(false);
+        gm.completeMidBanner = mid;
+
+        SceneObject ribbon = Card(panel, "MidRibbon", r => r.Place(V(0.5f, 0f), V(300f, 86f), V(320f, 56f)), UiStyle.Primary);
+        Label(ribbon.Transform, "Text", r => r.Stretch(), "WELL RIDDEN!", UiStyle.ButtonTextSize, UiStyle.Text, bold: true);
+        ribbon.AddComponent<PopIn>();
+        ribbon.SetActive(false);
+        gm.completeMidUI = ribbon;
+
+        SceneObject champion = Card(panel, "MidRibbonChampion", r => r.Place(V(0.5f, 0f), V(300f, 86f), V(320f, 56f)), UiStyle.Gold);
+        Label(champion.Transform, "Text", r => r.Stretch(), "CHAMPION!", UiStyle.ButtonTextSize, UiStyle.TextDark, bold: true);
+        champion.AddComponent<PopIn>();
+        champion.SetActive(false);
+        gm.completeMid30Level = champion;
+
+        Image frame = Shape(panel, "MidBannerFrame", r => r.Place(V(0.5f, 0f), V(300f, 86f), V(320f, 56f)), UiStyle.PanelLight, UiStyle.RadiusMedium);
+        gm.completeMidBannerImg = frame.SceneObject;
+    }
+
+    private static void Confetti(Transform parent)
+    {
+        Color[] colors = [UiStyle.Primary, UiStyle.Gold, UiStyle.Secondary, UiStyle.Success, UiStyle.Danger];
+        for (int i = 0; i < 28; i++)
+        {
+            // A fixed scatter along the top and bottom edges, so every screenshot looks the same.
+            float x = (i * 97 % 1280) / 1280f;
+            bool top = i % 2 == 0;
+            float y = top ? 0.02f + (i * 37 % 9) / 100f : 0.9f + (i * 53 % 7) / 100f;
+            var o = new SceneObject("Bit" + i, parent);
+            o.AddComponent<RectTransform>().Place(V(x, y), V(0f, 0f), V(10f + i % 3 * 4f, 18f - i % 4 * 3f));
+            o.Transform.LocalEulerAngles = new Vector3(0f, 0f, i * 41 % 90 - 45);
+            var image = o.AddComponent<Image>();
+            image.Color = colors[i % colors.Length].WithAlpha(0.85f);
+            image.CornerRadius = 2f;
+            image.RaycastTarget = false;
+        }
+    }
+
+    // ---- the screen's animations -----------------------------------------------------------
+
+    /// <summary>"_1" slides the double-coins offer in, "_2" pulses the total, "_3" pulses the stars.</summary>
+    private static AnimatorController Controller()
+    {
+        var c = new AnimatorController("Completion").Trigger("_1").Trigger("_2").Trigger("_3");
+
+        AnimatorLayer offer = c.Base;
+        AnimatorState idle = offer.AddState("Idle");
+        offer.DefaultState = idle;
+        var slide = new AnimationClip("Offer", 0.5f)
+            .Active("Right", (0f, true))
+            .AnchoredPosition("Right", (0f, V(720f, -40f)), (0.35f, V(280f, -40f)), (0.5f, V(300f, -40f)))
+            .Event(0.45f, nameof(CompletionEvents.enableRightCompleteUI))
+            .Event(0.5f, nameof(CompletionEvents.enableMidCompleteUI))
+            .Smoothed();
+        AnimatorState shown = offer.AddState("Offer", slide);
+        offer.FromAnyState(shown).If("_1").NotToSelf();
+
+        AnimatorLayer count = c.AddLayer("Count");
+        AnimatorState countIdle = count.AddState("Idle");
+        count.DefaultState = countIdle;
+        var pulse = new AnimationClip("Pulse", 0.24f).Scale("Left/TotalRow", (0f, 1f), (0.1f, 1.06f), (0.24f, 1f)).Smoothed();
+        AnimatorState pulsing = count.AddState("Pulse", pulse);
+        count.FromAnyState(pulsing).If("_2").NotToSelf();
+        pulsing.To(countIdle).AtEnd();
+
+        AnimatorLayer bonus = c.AddLayer("Bonus");
+        AnimatorState bonusIdle = bonus.AddState("Idle");
+        bonus.DefaultState = bonusIdle;
+        var glow = new AnimationClip("Glow", 0.3f).Scale("Left/Stars", (0f, 1f), (0.12f, 1.1f), (0.3f, 1f)).Smoothed();
+        AnimatorState glowing = bonus.AddState("Glow", glow);
+        bonus.FromAnyState(glowing).If("_3").NotToSelf();
+        glowing.To(bonusIdle).AtEnd();
+        return c;
+    }
+
+    // ---- the offers over the screen --------------------------------------------------------
+
+    private static void BikeOffer(Transform canvas, GameManager gm)
+    {
+        SceneObject offer = Backdrop(canvas, "BikeUnlocked");
+        offer.SetActive(false);
+        gm.bikeUnlockedPanel = offer;
+        SceneObject card = Card(offer.Transform, "Card", r => r.Center(V(560f, 360f)));
+        card.AddComponent<PopIn>();
+        Transform t = card.Transform;
+        IconImage(t, "Unlock", r => r.Place(V(0.5f, 0f), V(0f, 24f), V(96f, 96f)), Icon.Unlock, UiStyle.Gold);
+        Label(t, "Title", r => r.Place(V(0.5f, 0f), V(0f, 128f), V(520f, 50f)), "NEW BIKE UNLOCKED!", UiStyle.TitleSize * 0.8f, UiStyle.Gold, bold: true);
+        Label(t, "Text", r => r.Place(V(0.5f, 0f), V(0f, 184f), V(480f, 60f)), "A faster bike is yours, free. Ride it on the next level?", UiStyle.BodySize, UiStyle.TextMuted);
+        TextButton(t, "Later", r => r.Place(V(0f, 1f), V(28f, -26f), V(220f, 68f)), "LATER", UiStyle.PanelLight, gm.ignoreBikeUnlock);
+        TextButton(t, "Ride", r => r.Place(V(1f, 1f), V(-28f, -26f), V(240f, 68f)), "RIDE IT", UiStyle.Primary, gm.useBikeUnlocked, Icon.Check);
+    }
+
+    private static void GarageOffer(Transform canvas, GameManager gm)
+    {
+        SceneObject offer = Card(canvas, "ForceFullyPurchase", r => r.Place(V(1f, 1f), V(-24f, -24f), V(380f, 170f)), UiStyle.PanelLight);
+        offer.SetActive(false);
+        offer.AddComponent<PopIn>();
+        gm.ForceFullyPurchase = offer;
+        Transform t = offer.Transform;
+        IconImage(t, "Cart", r => r.Place(V(0f, 0f), V(18f, 18f), V(56f, 56f)), Icon.Cart, UiStyle.Gold);
+        Label(t, "Text", r => r.Place(V(0f, 0f), V(86f, 14f), V(270f, 64f)), "You can afford a new bike in the garage!", UiStyle.CaptionSize + 2f, UiStyle.Text, align: TextAlignment.MiddleLeft);
+        RoundButton(t, "Close", r => r.Place(V(1f, 0f), V(10f, -10f), V(40f, 40f)), Icon.Close, UiStyle.Panel, () => offer.SetActive(false));
+        TextButton(t, "Garage", r => r.Place(V(0.5f, 1f), V(0f, -16f), V(320f, 62f)), "GO TO GARAGE", UiStyle.Primary, gm.ForceFullyPurchasedMenu, Icon.Cart);
+    }
+
+    private static void RateUs(Transform canvas, GameManager gm)
+    {
+        SceneObject prompt = Backdrop(canvas, "RateUs");
+        prompt.SetActive(false);
+        gm.rateUsPanelShow = prompt;
+        SceneObject card = Card(prompt.Transform, "Card", r => r.Center(V(560f, 380f)));
+        card.AddComponent<PopIn>();
+        Transform t = card.Transform;
+        Label(t, "Title", r => r.Place(V(0.5f, 0f), V(0f, 26f), V(520f, 50f)), "ENJOYING THE RIDE?", UiStyle.TitleSize * 0.8f, UiStyle.Text, bold: true);
+        for (int i = 0; i < 5; i++)
+            IconImage(t, "Star" + i, r => r.Place(V(0.5f, 0f), V((i - 2) * 70f, 96f), V(60f, 60f)), Icon.Star, UiStyle.Gold);
+        Label(t, "Text", r => r.Place(V(0.5f, 0f), V(0f, 168f), V(480f, 56f)), "A rating helps other riders find the game. It takes a moment.", UiStyle.BodySize, UiStyle.TextMuted);
+        TextButton(t, "Later", r => r.Place(V(0f, 1f), V(24f, -24f), V(150f, 64f)), "LATER", UiStyle.PanelLight, gm.RateUsLaterFunction);
+        TextButton(t, "Feedback", r => r.Place(V(0.5f, 1f), V(-18f, -24f), V(150f, 64f)), "WRITE", UiStyle.Secondary, () =>
+        {
+            AddressOpener.Open(FeedbackMail);
+            gm.YesEmailFunction();
+        }, Icon.Mail);
+        TextButton(t, "Rate", r => r.Place(V(1f, 1f), V(-24f, -24f), V(170f, 64f)), "RATE", UiStyle.Primary, gm.RateUsFunction, Icon.Star);
+    }
+
+    /// <summary>The feedback mail the rate-us prompt's "write" opens.</summary>
+    internal const string FeedbackMail = "mailto:feedback@stuntbike.example.org?subject=feedback&body=please%20type%20your%20message%20here";
+}

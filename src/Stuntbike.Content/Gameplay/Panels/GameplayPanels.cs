@@ -1,0 +1,44 @@
+using Stuntbike.Engine.Audio;
+using Stuntbike.Engine.Core;
+using Stuntbike.Game;
+
+namespace Stuntbike.Content.Gameplay.Panels;
+
+/// <summary>
+/// The screens of a level play after the ride and around it: completion with its offers and the
+/// rate-us prompt, the failed screen, the crash photo, pause and settings, and the loading
+/// overlay, bound into level play. Build them after the HUD so they draw over it.
+/// </summary>
+public static class GameplayPanels
+{
+    public static void Build(Transform canvas, GameManager gm)
+    {
+        CompletionScreen.Build(canvas, gm);
+        FailedScreen.Build(canvas, gm);
+        PhotoFrame.Build(canvas, gm);
+        PauseScreen.Build(canvas, gm);
+        LoadingOverlay.Build(canvas, gm);
+        Sounds(gm);
+    }
+
+    /// <summary>The screens' sounds, on the level-play object; any the scene already gave are kept.</summary>
+    private static void Sounds(GameManager gm)
+    {
+        SceneObject o = gm.SceneObject;
+        gm.CoinSound ??= Source(o, SoundBank.Coin, loop: true, volume: 0.6f);
+        gm.FailedSound ??= Source(o, SoundBank.CrowdOoh, loop: false, volume: 0.9f);
+        gm.buttonsound ??= Source(o, SoundBank.Click, loop: false, volume: 0.8f);
+        gm.chechkpointsound ??= Source(o, SoundBank.Checkpoint, loop: false, volume: 0.9f);
+        gm.GoodJobSound ??= Source(o, SoundBank.FlipCheer, loop: false, volume: 0.9f);
+    }
+
+    private static AudioSource Source(SceneObject o, string clip, bool loop, float volume)
+    {
+        var s = o.AddComponent<AudioSource>();
+        s.Clip = SoundBank.Get(clip);
+        s.Loop = loop;
+        s.PlayOnAwake = false;
+        s.Volume = volume;
+        return s;
+    }
+}

@@ -1,0 +1,87 @@
+using Stuntbike.Engine.Animation;
+using Stuntbike.Engine.Core;
+using Stuntbike.Engine.UI;
+using Stuntbike.Game;
+using static Stuntbike.Content.Gameplay.Panels.PanelKit;
+
+namespace Stuntbike.Content.Gameplay.Panels;
+
+/// <summary>
+/// The crash photo: a flash, then the photo in a white frame with save and close buttons; the
+/// first save asks whether photos may go into the pictures folder.
+/// </summary>
+internal static class PhotoFrame
+{
+    public static void Build(Transform canvas, GameManager gm)
+    {
+        SceneObject frame = Backdrop(canvas, "PhotoFrame", new Color(0f, 0f, 0f, 0.7f));
+        frame.SetActive(false);
+
+        SceneObject inner = Node(frame.Transform, "Inner", r => r.Center(V(760f, 500f), V(0f, -10f)));
+        Image border = inner.AddComponent<Image>();
+        border.Color = Color.White;
+        border.CornerRadius = 6f;
+        border.Shadow = true;
+        inner.AddComponent<PopIn>();
+
+        SceneObject photo = Node(inner.Transform, "Photo", r => r.Stretch(16f, 16f, 16f, 70f));
+        photo.AddComponent<RawImage>();
+        gm.RAWimageBG = photo;
+
+        Text caption = Label(inner.Transform, "Caption", r => r.Place(V(0f, 1f), V(24f, -14f), V(400f, 44f)), "Ouch! Crash photo", UiStyle.ButtonTextSize, UiStyle.TextDark, bold: false, align: TextAlignment.MiddleLeft);
+        caption.Shadow = false;
+        gm.BorderImage = caption.SceneObject;
+
+        // Child 2 of the inner frame: shown once the photo is in.
+        SceneObject buttons = Node(inner.Transform, "Buttons", r => r.Place(V(1f, 1f), V(-16f, -10f), V(330f, 52f)));
+        buttons.SetActive(false);
+        TextButton(buttons.Transform, "Close", r => r.Place(V(0f, 0.5f), V(0f, 0f), V(140f, 52f)), "CLOSE", UiStyle.PanelLight, () => gm.Buttonsargs("CloseSnap"), textSize: UiStyle.BodySize);
+        TextButton(buttons.Transform, "Save", r => r.Place(V(1f, 0.5f), V(0f, 0f), V(170f, 52f)), "SAVE", UiStyle.Primary, () =>
+        {
+            if (Prefs.GetInt(StoredKeys.PhotoPermission, 0) == 1)
+                gm.Buttonsargs("SaveSnap");
+            else
+                gm.AskPermissionPanel?.SetActive(true);
+        }, Icon.Download, UiStyle.BodySize);
+
+        var animator = inner.AddComponent<Animator>();
+        animator.UpdateMode = AnimatorUpdateMode.UnscaledTime;
+        animator.Controller = CloseAnimation();
+
+        SceneObject flash = Fill(canvas, "FlashSnap");
+        Image white = flash.AddComponent<Image>();
+        white.Color = Color.White;
+        white.RaycastTarget = false;
+        flash.AddComponent<FlashFade>().image = white;
+        flash.SetActive(false);
+        gm.FlashSnap = flash;
+
+        SceneObject ask = Backdrop(canvas, "AskPermission");
+        ask.SetActive(false);
+        gm.AskPermissionPanel = ask;
+        SceneObject card = Card(ask.Transform, "Card", r => r.Center(V(560f, 300f)));
+        card.AddComponent<PopIn>();
+        Transform t = card.Transform;
+        IconImage(t, "Camera", r => r.Place(V(0.5f, 0f), V(0f, 22f), V(72f, 72f)), Icon.Camera, UiStyle.Secondary);
+        Label(t, "Text", r => r.Place(V(0.5f, 0f), V(0f, 104f), V(500f, 80f)), "Save crash photos into your Pictures folder?", UiStyle.BodySize, UiStyle.Text);
+        TextButton(t, "Deny", r => r.Place(V(0f, 1f), V(28f, -24f), V(220f, 68f)), "NO", UiStyle.PanelLight, () => gm.Buttonsargs("Deny"));
+        TextButton(t, "Allow", r => r.Place(V(1f, 1f), V(-28f, -24f), V(240f, 68f)), "ALLOW", UiStyle.Primary, () =>
+        {
+            Prefs.SetInt(StoredKeys.PhotoPermission, 1);
+            gm.Buttonsargs("Allow");
+        }, Icon.Check);
+    }
+
+    /// <summary>"close" shrinks the photo away; the frame itself is then put away by level play.</summary>
+    private static AnimatorController CloseAnimation()
+    {
+        var c = new AnimatorController("Photo").Trigger("close");
+        AnimatorLayer layer = c.Base;
+        AnimatorState shown = layer.AddState("Shown");
+        layer.DefaultState = shown;
+        var shrink = new AnimationClip("Close", 0.25f).Scale("", (0f, 1f), (0.25f, 0.01f)).Smoothed();
+        AnimatorState closing = layer.AddState("Close", shrink);
+        shown.To(closing).If("close");
+        return c;
+    }
+}
