@@ -134,12 +134,7 @@ internal static class BikeBodywork
             k.Rod(V(-0.62f, 0.22f, side), V(-0.70f, 0.80f, side), 0.018f, BikeLook.Chrome);
         k.Rod(V(-0.70f, 0.80f, 0.10f), V(-0.70f, 0.80f, -0.10f), 0.018f, BikeLook.Chrome);
         // Rear fender hugging the fat wheel.
-        for (int i = 0; i < 5; i++)
-        {
-            float a = (20f + 30f * i) * MathF.PI / 180f;
-            Vector3 c = RearAxle + new Vector3(MathF.Cos(a), MathF.Sin(a), 0) * (WheelRadius + 0.06f);
-            k.Box(c, V(0.22f, 0.025f, 0.22f), look.Paint, (20f + 30f * i) - 90f);
-        }
+        Fender(k, RearAxle, WheelRadius + 0.06f, 15f, 160f, 0.22f, look.Paint);
         // Ape-hanger bars up from the steering head to the grips.
         foreach (float side in new[] { 0.12f, -0.12f })
             k.Rod(V(0.42f, 0.28f, side), V(0.38f, 0.62f, side * 1.4f), 0.018f, BikeLook.Chrome);
@@ -221,6 +216,19 @@ internal static class BikeBodywork
         k.Box(V(0.56f, 0.27f), V(0.03f, 0.03f, 0.18f), look.Accent);
     }
 
+    /// <summary>A mudguard: an arc of short overlapping plates over a wheel, between two angles (degrees, 0 = forward).</summary>
+    private static void Fender(ShapeKit k, Vector3 axle, float radius, float from, float to, float width, Color color)
+    {
+        const float step = 12f;
+        float plate = radius * step * MathF.PI / 180f * 1.15f;
+        for (float deg = from; deg <= to + 0.01f; deg += step)
+        {
+            float a = deg * MathF.PI / 180f;
+            Vector3 c = axle + new Vector3(MathF.Cos(a), MathF.Sin(a), 0) * radius;
+            k.Box(c, new Vector3(plate, 0.02f, width), color, deg - 90f);
+        }
+    }
+
     /// <summary>Fork legs, clamps and the front fender, in the front fork's frame.</summary>
     public static Mesh FrontFork(BikeLook look)
     {
@@ -251,12 +259,7 @@ internal static class BikeBodywork
                 k.Lamp(L(0.52f, 0.30f), 0.04f, 0.02f, BikeLook.Lamp);
                 break;
             default:
-                for (int i = 0; i < 4; i++)
-                {
-                    float a = (35f + 32f * i) * MathF.PI / 180f;
-                    Vector3 c = axle + new Vector3(MathF.Cos(a), MathF.Sin(a), 0) * (WheelRadius + 0.04f);
-                    k.Box(c, new Vector3(0.16f, 0.02f, 0.15f), look.Paint, (35f + 32f * i) - 90f);
-                }
+                Fender(k, axle, WheelRadius + 0.045f, 30f, 140f, 0.15f, look.Paint);
                 break;
         }
         return k.Bake(look.Name + " front fork");

@@ -38,10 +38,8 @@ internal sealed record RiderMeshes(Mesh Torso, Mesh Hips, Mesh UpperArm, Mesh Fo
         torso.Box(new Vector3(0f, head + 0.05f, -0.13f), new Vector3(0.14f, 0.03f, 0.01f), look.SuitTrim);
 
         var hips = new ShapeKit()
-            .Rod(new Vector3(0, 0, -RiderSide - 0.04f), new Vector3(0, 0, RiderSide + 0.04f), HipsRadius, look.Suit)
-            .Ball(new Vector3(0, 0, -RiderSide - 0.04f), HipsRadius, look.Suit)
-            .Ball(new Vector3(0, 0, RiderSide + 0.04f), HipsRadius, look.Suit)
-            .Rod(new Vector3(0.0f, 0.07f, -RiderSide - 0.06f), new Vector3(0.0f, 0.07f, RiderSide + 0.06f), HipsRadius * 0.7f, look.SuitTrim);
+            .Ball(Vector3.Zero, new Vector3(HipsRadius * 1.05f, HipsRadius * 0.85f, RiderSide + 0.03f), look.Suit)
+            .Rod(new Vector3(0.01f, 0.06f, -RiderSide - 0.01f), new Vector3(0.01f, 0.06f, RiderSide + 0.01f), HipsRadius * 0.55f, look.SuitTrim);
 
         float ua = RiderPose.UpperArm * 0.5f, fa = RiderPose.Forearm * 0.5f;
         var upperArm = new ShapeKit()
