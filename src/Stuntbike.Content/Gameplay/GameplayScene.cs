@@ -1,6 +1,7 @@
-using System.Numerics;
+using Stuntbike.Engine.Audio;
 using Stuntbike.Engine.Core;
-using Stuntbike.Engine.Rendering;
+using Stuntbike.Engine.Physics;
+using Stuntbike.Engine.UI;
 using Stuntbike.Game;
 
 namespace Stuntbike.Content.Gameplay;
@@ -19,6 +20,8 @@ public static class GameplayScene
     public static void Build(Scene scene, GameplayContent content)
     {
         Sky.Apply();
+        // The rider's own parts never touch one another; the bike sets its other layer rules itself.
+        Physics.IgnoreLayerCollision(Layers.Ragdoll, Layers.Ragdoll);
 
         var levelPoint = new SceneObject("LevelInsPoint");
         var starts = new SceneObject("PlayerBikePositions");
@@ -35,5 +38,35 @@ public static class GameplayScene
         gm.playerBikessssss = content.Bikes;
         gm.lvInsPoint = levelPoint;
         gm.playerbikepos = starts;
+
+        CameraRig.Build(gm);
+        Sounds(manager, gm);
+
+        Canvas canvas = Ui.Canvas("GameCanvas", sortOrder: 10);
+        gm.HUDPanel = Hud.Build(canvas.Transform, gm);
+        Overlays.Flip(canvas.Transform);
+        gm.info = Overlays.Info(canvas.Transform);
+        gm.fpsCounterText = Overlays.FrameRate(canvas.Transform);
+        gm.blackImage = Overlays.BlackFade(canvas.Transform);
+    }
+
+    private static void Sounds(SceneObject manager, GameManager gm)
+    {
+        gm.gamePlayeAudio = Source(manager, "Music", SoundBank.PlayMusic, loop: true, play: true, volume: 0.45f);
+        gm.GoodJobSound = Source(manager, "GoodJob", SoundBank.FlipCheer);
+        gm.CompleteSound = Source(manager, "Complete", SoundBank.FlipCheer);
+        gm.FireWorkSound = Source(manager, "Firework", SoundBank.Firework);
+        gm.chechkpointsound = Source(manager, "Checkpoint", SoundBank.Checkpoint);
+    }
+
+    private static AudioSource Source(SceneObject parent, string name, string clip, bool loop = false, bool play = false, float volume = 1f)
+    {
+        var o = new SceneObject(name + "Sound", parent.Transform);
+        AudioSource s = o.AddComponent<AudioSource>();
+        s.Clip = SoundBank.Get(clip);
+        s.Loop = loop;
+        s.PlayOnAwake = play;
+        s.Volume = volume;
+        return s;
     }
 }
