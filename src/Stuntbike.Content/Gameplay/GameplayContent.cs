@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stuntbike.Content.Bikes;
+using Stuntbike.Content.Levels;
 using Stuntbike.Engine.Core;
 
 namespace Stuntbike.Content.Gameplay;
@@ -11,7 +12,8 @@ namespace Stuntbike.Content.Gameplay;
 public sealed record GameplayContent(Template[] Levels, float[] ThreeStarTimes, Vector3[] Starts, Template[] Bikes)
 {
     /// <summary>The game's levels and bikes.</summary>
-    public static GameplayContent Default() => Proving(5);
+    public static GameplayContent Default() =>
+        new(LevelLibrary.Templates, LevelLibrary.ThreeStarTimes, LevelLibrary.StartPositions, BikeLibrary.Templates);
 
     /// <summary>Every level is the proving-ground track (tuning tools and ride tests).</summary>
     public static GameplayContent Proving(int levels = 1)
