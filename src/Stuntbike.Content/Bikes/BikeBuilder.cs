@@ -46,6 +46,10 @@ internal static class BikeBuilder
         exhaust.Transform.LocalPosition = spec.ExhaustTip;
         // Smoke leaves backwards (the particle cone points along the object's z axis).
         exhaust.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f);
+        // Flames a level can light on the bike; off until then.
+        var fire = new SceneObject("Fire", body.Transform);
+        fire.Transform.LocalPosition = new Vector3(-0.2f, 0.2f, 0f);
+        fire.SetActive(false);
         var rider = new SceneObject("Rider", root.Transform) { Layer = Layers.Ragdoll };
 
         RiderMeshes look = meshes.Rider;
@@ -64,6 +68,7 @@ internal static class BikeBuilder
             Torso = torso,
             Hips = hips,
             Exhaust = exhaust,
+            Fire = fire,
         };
 
         var limbs = new List<(SceneObject Obj, Vector3 From, Vector3 To, float Mass, float Radius)>();
@@ -89,6 +94,14 @@ internal static class BikeBuilder
             engine.Volume = 0.55f;
             BikePhysics.Equip(parts, spec, TyreRubber);
             RiderPhysics.Equip(parts, limbs.ConvertAll(l => (l.Obj, (l.To - l.From).Length(), l.Mass, l.Radius)));
+            ParticleSystem flames = fire.AddComponent<ParticleSystem>();
+            flames.ApplyPreset(ParticlePreset.ExhaustSmoke);
+            flames.StartColor = new Color(1f, 0.62f, 0.12f, 0.9f);
+            flames.StartColorAlt = new Color(1f, 0.25f, 0.05f, 0.9f);
+            flames.EndColor = new Color(0.3f, 0.25f, 0.25f, 0f);
+            flames.Gravity = new Vector3(0f, 3f, 0f);
+            flames.Additive = true;
+            BikeBehaviour.Attach(parts, spec);
         }
         return parts;
     }

@@ -16,6 +16,7 @@ internal sealed class BikeParts
     public required SceneObject Torso { get; init; }
     public required SceneObject Hips { get; init; }
     public required SceneObject Exhaust { get; init; }
+    public required SceneObject Fire { get; init; }
     public SceneObject? BodyTrigger { get; set; }
     public HingeJoint? LeftHand { get; set; }
     public HingeJoint? RightHand { get; set; }

@@ -1,0 +1,47 @@
+using Stuntbike.Engine.Audio;
+using Stuntbike.Engine.Physics;
+using Stuntbike.Engine.Rendering;
+using Stuntbike.Game;
+using static Stuntbike.Content.Bikes.BikeGeometry;
+
+namespace Stuntbike.Content.Bikes;
+
+/// <summary>The game's components on a built bike, with the values an editor would have set on them.</summary>
+internal static class BikeBehaviour
+{
+    public static Motorcycle_Controller Attach(BikeParts p, BikeSpec spec)
+    {
+        Motorcycle_Controller c = p.Root.AddComponent<Motorcycle_Controller>();
+        // On the desktop the HUD buttons (and the keys that press them) drive the bike.
+        c.forMobile = true;
+        c.body = p.Body.GetComponent<Rigidbody>();
+        c.frontFork = p.FrontFork.GetComponent<Rigidbody>();
+        c.rearFork = p.RearFork.GetComponent<Rigidbody>();
+        c.frontWheel = p.FrontWheel.GetComponent<Rigidbody>();
+        c.rearWheel = p.RearWheel.GetComponent<Rigidbody>();
+        c.speed = spec.Speed;
+        c.groundedWeightFactor = spec.GroundedWeightFactor;
+        c.inAirRotationSpeed = spec.InAirRotationSpeed;
+        c.wheelieStrength = spec.WheelieStrength;
+        c.leanSpeed = spec.LeanSpeed;
+        c.leftHand = p.LeftHand;
+        c.rightHand = p.RightHand;
+        c.leftFoot = p.LeftFoot;
+        c.rightFoot = p.RightFoot;
+        c.hips = p.HipsJoint;
+        c.leanBackwardTargetPosition = LeanBack;
+        c.leanForwardTargetPosition = LeanForward;
+        c.leanNormalTargetPosition = LeanNormal;
+        c.exhaust = p.Exhaust.GetComponent<ParticleSystem>();
+        c.fireObject = p.Fire;
+
+        p.FrontWheel.AddComponent<collide>();
+        p.RearWheel.AddComponent<collide>();
+        p.Torso.AddComponent<player>();
+        BodyTrigger trigger = p.BodyTrigger!.AddComponent<BodyTrigger>();
+        trigger.bonesCrackSound = SoundBank.Get(SoundBank.BoneCrack);
+        trigger.hitSound = SoundBank.Get(SoundBank.Hit);
+        trigger.oohCrowdSound = SoundBank.Get(SoundBank.CrowdOoh);
+        return c;
+    }
+}
