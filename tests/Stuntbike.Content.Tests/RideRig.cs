@@ -1,0 +1,96 @@
+using System.Numerics;
+using Stuntbike.Content.Gameplay;
+using Stuntbike.Engine.Core;
+using Stuntbike.Engine.Physics;
+using Stuntbike.Game;
+
+namespace Stuntbike.Content.Tests;
+
+/// <summary>
+/// A headless ride on the proving-ground track: the real gameplay scene and bike, driven through
+/// level play's HUD handlers as the buttons would drive them, at 60 frames a second.
+/// </summary>
+internal sealed class RideRig : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    private readonly Runtime rt;
+
+    public RideRig(int bike = 0)
+    {
+        Motorcycle_Controller.crash = false;
+        Motorcycle_Controller.crashed = false;
+        GameManager.isRespawn = false;
+        GameManager.currentTimer = 0f;
+        rt = EngineSetup.CreateRuntime(new RuntimeOptions { Headless = true });
+        rt.Scenes.Add(GameplayScene.BuildIndex, GameplayScene.Name, s => GameplayScene.Build(s, GameplayContent.Proving()));
+        MainMenu.CurrentLevel = 1;
+        MainMenu.CurrentBike = bike;
+        rt.LoadSceneNow(GameplayScene.BuildIndex);
+        Run(0.1f);
+    }
+
+    public GameManager Gm => GameManager.instance ?? throw new InvalidOperationException("level play did not start");
+
+    public Motorcycle_Controller Bike => Motorcycle_Controller.instance ?? throw new InvalidOperationException("no bike was placed");
+
+    public Rigidbody Body => Bike.body!;
+
+    public Vector3 Position => Body.Position;
+
+    /// <summary>Nose-up angle in degrees, −180 to 180.</summary>
+    public float Pitch
+    {
+        get
+        {
+            float z = Body.Transform.EulerAngles.Z;
+            return z > 180f ? z - 360f : z;
+        }
+    }
+
+    public float Time { get; private set; }
+
+    public void Throttle(bool on) => Gm.isThrottledefine(on);
+
+    public void Brake(bool on) => Gm.isbrakedefine(on);
+
+    public void LeanBack(bool on) => Gm.isLeftdefine(on);
+
+    public void LeanForward(bool on) => Gm.isrightdefine(on);
+
+    public void Release()
+    {
+        Throttle(false);
+        Brake(false);
+        LeanBack(false);
+        LeanForward(false);
+    }
+
+    /// <summary>Runs frames for some seconds, calling <paramref name="each"/> after every frame.</summary>
+    public void Run(float seconds, Action? each = null)
+    {
+        int frames = (int)MathF.Round(seconds / Frame);
+        for (int i = 0; i < frames; i++)
+        {
+            rt.Frame(Frame);
+            Time += Frame;
+            each?.Invoke();
+        }
+    }
+
+    /// <summary>Runs until the condition holds or the time is up; true when it held.</summary>
+    public bool RunUntil(Func<bool> done, float maxSeconds)
+    {
+        int frames = (int)MathF.Round(maxSeconds / Frame);
+        for (int i = 0; i < frames; i++)
+        {
+            rt.Frame(Frame);
+            Time += Frame;
+            if (done())
+                return true;
+        }
+        return false;
+    }
+
+    public void Dispose() => rt.Dispose();
+}
