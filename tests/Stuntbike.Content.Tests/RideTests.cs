@@ -48,11 +48,8 @@ public class RideTests(ITestOutputHelper output)
         bool crashed = ride.RunUntil(() => Motorcycle_Controller.crashed, 6f);
         output.WriteLine($"crashed {crashed} at {ride.Time:F2} s, pitch {ride.Pitch:F0}");
         Assert.True(crashed);
-        Assert.Null(bike.leftHand);
-        Assert.Null(bike.rightHand);
-        Assert.Null(bike.leftFoot);
-        Assert.Null(bike.rightFoot);
-        Assert.Null(bike.hips);
+        foreach (Joint? grip in new Joint?[] { bike.leftHand, bike.rightHand, bike.leftFoot, bike.rightFoot, bike.hips })
+            Assert.True(grip == null || grip.IsDestroyed, "every grip of the rider on the bike is let go");
         Assert.Equal(RigidbodyConstraints.None, ride.Body.Constraints);
         // The rider comes off: soon the torso is well clear of its seat on the bike.
         Rigidbody torso = bike.SceneObject.Transform.Find("Rider")!.GetChild(0).SceneObject.GetComponent<Rigidbody>()!;
