@@ -1,0 +1,76 @@
+using Stuntbike.Content.Gameplay;
+using Stuntbike.Game;
+using Xunit;
+using Xunit.Abstractions;
+
+namespace Stuntbike.Content.Tests;
+
+/// <summary>
+/// How the bikes ride on the proving ground under plain inputs: the figures a stunt game lives by
+/// (speed, the hill, the kicker, flips, landings). Bands are wide on purpose: they catch a bike that
+/// no longer climbs, flips or lands, not a small change of feel.
+/// </summary>
+public class HandlingTests(ITestOutputHelper output)
+{
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void Full_throttle_climbs_the_hill_clears_the_gap_and_lands(int bike)
+    {
+        using var ride = new RideRig(bike);
+        float top = 0f, maxPitch = -180f, minPitch = 180f;
+        float leftLip = -1f, landed = -1f;
+        ride.Throttle(true);
+        bool past = ride.RunUntil(() =>
+        {
+            top = MathF.Max(top, ride.Body.Velocity.X);
+            maxPitch = MathF.Max(maxPitch, ride.Pitch);
+            minPitch = MathF.Min(minPitch, ride.Pitch);
+            if (leftLip < 0f && ride.Position.X > TestTrack.KickerLip)
+                leftLip = ride.Time;
+            if (leftLip > 0f && landed < 0f && ride.Bike.onGround && ride.Position.X > TestTrack.GapEnd)
+                landed = ride.Time;
+            return Motorcycle_Controller.crashed || ride.Position.X > 300f;
+        }, 30f);
+        output.WriteLine($"bike {bike}: top {top:F1} m/s, pitch {minPitch:F0}..{maxPitch:F0}, lip at {leftLip:F2} s, landed at {landed:F2} s, x {ride.Position.X:F0}");
+        Assert.False(Motorcycle_Controller.crashed, "throttle alone must not crash on the proving ground");
+        Assert.True(past);
+        Assert.InRange(top, 25f, 38f);
+        Assert.True(landed > leftLip, "the bike should land past the gap");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_lean_held_in_the_air_after_the_kicker_turns_a_flip(bool back)
+    {
+        using var ride = new RideRig();
+        ride.Throttle(true);
+        Assert.True(ride.RunUntil(() => ride.Position.X > TestTrack.KickerLip + 1f, 20f));
+        ride.Throttle(false);
+        if (back)
+            ride.LeanBack(true);
+        else
+            ride.LeanForward(true);
+        float start = ride.Time;
+        float halfTurn = -1f;
+        bool flipped = ride.RunUntil(() =>
+        {
+            if (halfTurn < 0f && MathF.Abs(ride.Pitch) > 170f)
+                halfTurn = ride.Time - start;
+            return ride.Gm.back_flips + ride.Gm.front_flips > 0 || ride.Bike.onGround && ride.Time - start > 0.5f;
+        }, 6f);
+        float turn = ride.Time - start;
+        ride.Release();
+        ride.Run(3f);
+        output.WriteLine($"{(back ? "back" : "front")} flip: half turn at {halfTurn:F2} s, counted at {turn:F2} s; back {ride.Gm.back_flips} front {ride.Gm.front_flips}; crashed {Motorcycle_Controller.crashed}");
+        Assert.True(flipped);
+        Assert.Equal(back ? 1 : 0, ride.Gm.back_flips);
+        Assert.Equal(back ? 0 : 1, ride.Gm.front_flips);
+        Assert.InRange(turn, 0.7f, 2.2f);
+    }
+}
