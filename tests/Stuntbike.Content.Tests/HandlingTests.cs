@@ -43,12 +43,22 @@ public class HandlingTests(ITestOutputHelper output)
         Assert.True(landed > leftLip, "the bike should land past the gap");
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_lean_held_in_the_air_after_the_kicker_turns_a_flip(bool back)
+    public static TheoryData<int, bool> BikesAndFlips()
     {
-        using var ride = new RideRig();
+        var data = new TheoryData<int, bool>();
+        for (int i = 0; i < Bikes.BikeLibrary.Count; i++)
+        {
+            data.Add(i, true);
+            data.Add(i, false);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(BikesAndFlips))]
+    public void A_lean_held_in_the_air_after_the_kicker_turns_a_flip_and_lands(int bike, bool back)
+    {
+        using var ride = new RideRig(bike);
         ride.Throttle(true);
         Assert.True(ride.RunUntil(() => ride.Position.X > TestTrack.KickerLip + 1f, 20f));
         ride.Throttle(false);
@@ -67,10 +77,11 @@ public class HandlingTests(ITestOutputHelper output)
         float turn = ride.Time - start;
         ride.Release();
         ride.Run(3f);
-        output.WriteLine($"{(back ? "back" : "front")} flip: half turn at {halfTurn:F2} s, counted at {turn:F2} s; back {ride.Gm.back_flips} front {ride.Gm.front_flips}; crashed {Motorcycle_Controller.crashed}");
+        output.WriteLine($"bike {bike} {(back ? "back" : "front")} flip: half turn at {halfTurn:F2} s, counted at {turn:F2} s; back {ride.Gm.back_flips} front {ride.Gm.front_flips}; crashed {Motorcycle_Controller.crashed}");
         Assert.True(flipped);
         Assert.Equal(back ? 1 : 0, ride.Gm.back_flips);
         Assert.Equal(back ? 0 : 1, ride.Gm.front_flips);
         Assert.InRange(turn, 0.7f, 2.2f);
+        Assert.False(Motorcycle_Controller.crashed, "a flip turned in time lands");
     }
 }
