@@ -27,8 +27,7 @@ public static class BikeLibrary
                 Suit: Hex("#D7262E"), SuitTrim: Hex("#F3F3F3"), Helmet: Hex("#D7262E"), Visor: Hex("#10151C")))
         {
             ExhaustTip = new Vector3(-0.72f, 0.03f, -0.16f),
-            // Quick on the flat, a touch slower to turn over in the air.
-            Speed = 92f,
+            // A touch slower to turn over in the air.
             InAirRotationSpeed = 140f,
         },
         new(2, "Chopper", "ChopperBike",
@@ -37,8 +36,7 @@ public static class BikeLibrary
                 Suit: Hex("#24201D"), SuitTrim: Hex("#5A3520"), Helmet: Hex("#15161A"), Visor: Hex("#0B0B0D")))
         {
             ExhaustTip = new Vector3(-1.08f, -0.21f, -0.18f),
-            // Lazy and planted: lower top speed, slow flips, a firmer nose-down.
-            Speed = 84f,
+            // Lazy and planted: slow flips, a firmer nose-down.
             InAirRotationSpeed = 135f,
             WheelieStrength = 16f,
         },
@@ -48,7 +46,7 @@ public static class BikeLibrary
                 Suit: Hex("#3B2A20"), SuitTrim: Hex("#EFE6C8"), Helmet: Hex("#EFE6C8"), Visor: Hex("#1F2A30")))
         {
             ExhaustTip = new Vector3(-0.97f, -0.07f, -0.16f),
-            Speed = 90f,
+            InAirRotationSpeed = 155f,
         },
         new(4, "Trials", "TrialsBike",
             new BikeLook("Trials", BikeStyle.Trials,
@@ -56,8 +54,7 @@ public static class BikeLibrary
                 Suit: Hex("#1D4ED8"), SuitTrim: Hex("#F5C518"), Helmet: Hex("#F5C518"), Visor: Hex("#1E1F22")))
         {
             ExhaustTip = new Vector3(-0.72f, 0.22f, -0.14f),
-            // Nimble: slow on the flat, quick to flip, the rider shifts his weight fast.
-            Speed = 84f,
+            // Nimble: quick to flip, the rider shifts his weight fast.
             InAirRotationSpeed = 165f,
             LeanSpeed = 2.5f,
         },
@@ -67,8 +64,7 @@ public static class BikeLibrary
                 Suit: Hex("#24282D"), SuitTrim: Hex("#19D3DA"), Helmet: Hex("#EEF2F5"), Visor: Hex("#0E3A46")))
         {
             ExhaustTip = new Vector3(-0.92f, 0.36f, 0f),
-            // The best of the garage: fast and quick in the air.
-            Speed = 92f,
+            // The best of the garage in the air.
             InAirRotationSpeed = 160f,
         },
     ];
