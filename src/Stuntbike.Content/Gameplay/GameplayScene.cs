@@ -38,6 +38,9 @@ public static class GameplayScene
         gm.playerBikessssss = content.Bikes;
         gm.lvInsPoint = levelPoint;
         gm.playerbikepos = starts;
+        // A headless run started on a level ends once the ride has settled, for tools and tests.
+        RunMonitor monitor = manager.AddComponent<RunMonitor>();
+        monitor.quitWhenSettled = LaunchOptions.Level != null && (Runtime.Current?.Options.Headless ?? false);
 
         CameraRig.Build(gm);
         Sounds(manager, gm);
