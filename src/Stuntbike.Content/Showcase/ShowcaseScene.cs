@@ -56,6 +56,8 @@ public static class ShowcaseScene
         exhaust.Transform.LocalEulerAngles = new Vector3(0f, -90f, 0f);
         exhaust.AddComponent<ParticleSystem>().ApplyPreset(ParticlePreset.ExhaustSmoke);
 
+        ShowcaseSpinner.Build(new Vector3(-7.5f, 3.4f, 2f));
+
         // Effects in the air over the scene.
         Effect("Fireworks", ParticlePreset.Fireworks, new Vector3(-4f, 7.5f, 10f), 1.5f, 0.2f);
         Effect("Explosion", ParticlePreset.Explosion, new Vector3(5.5f, 1.2f, 9f), 1.4f, 0.45f);

@@ -148,7 +148,7 @@ public sealed class ParticleSystem : Behaviour
             case ParticlePreset.Explosion:
                 MaxParticles = 160; RateOverTime = 0f; Burst = 140; Loop = false; Duration = 0.1f;
                 LifetimeMin = 0.6f; LifetimeMax = 1.6f; SpeedMin = 3f; SpeedMax = 13f; SpreadAngle = 180f;
-                StartRadius = 0.5f; StartSize = 0.9f; EndSize = 2.6f;
+                StartRadius = 0.5f; StartSize = 0.8f; EndSize = 2.1f;
                 StartColor = new Color(1f, 0.85f, 0.35f, 1f); StartColorAlt = new Color(1f, 0.35f, 0.08f, 1f); EndColor = new Color(0.25f, 0.22f, 0.2f, 0f);
                 Gravity = new Vector3(0, 1.5f, 0); Drag = 2.2f; Additive = false; InheritVelocity = 0f;
                 break;
