@@ -26,6 +26,8 @@ internal static class CameraRig
         var root = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         root.Transform.Position = new Vector3(0f, 5f, -10f);
         SmoothFollow follow = root.AddComponent<SmoothFollow>();
+        // A little lower than the component's own default: the track ahead reads better.
+        follow.height = 4f;
         Camera own = root.AddComponent<Camera>();
         own.FieldOfView = FieldOfView;
         own.Depth = -1f;

@@ -1,3 +1,4 @@
+using Stuntbike.Content.Gameplay.Panels;
 using Stuntbike.Engine.Audio;
 using Stuntbike.Engine.Core;
 using Stuntbike.Engine.Physics;
@@ -48,6 +49,7 @@ public static class GameplayScene
         Canvas canvas = Ui.Canvas("GameCanvas", sortOrder: 10);
         gm.HUDPanel = Hud.Build(canvas.Transform, gm);
         Overlays.Flip(canvas.Transform);
+        GameplayPanels.Build(canvas.Transform, gm);
         gm.info = Overlays.Info(canvas.Transform);
         gm.fpsCounterText = Overlays.FrameRate(canvas.Transform);
         gm.blackImage = Overlays.BlackFade(canvas.Transform);

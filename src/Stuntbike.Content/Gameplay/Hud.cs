@@ -64,6 +64,9 @@ internal static class Hud
     {
         Button b = Ui.IconButton(parent, name, icon, ButtonStyle.Hud);
         b.Rect().Place(corner, offset, new Vector2(ControlSize, ControlSize));
+        // Room under the icon for the caption.
+        if (b.GetComponent<Image>() is { } face)
+            face.IconScale = 0.36f;
         // HUD controls are held, never focused: arrow keys drive the bike, not the focus.
         b.Navigable = false;
         return b;
@@ -72,7 +75,7 @@ internal static class Hud
     private static void Caption(Button b, string text)
     {
         Text t = Ui.Text(b.Transform, "Caption", text, UiStyle.CaptionSize - 4f, color: UiStyle.HudIcon, bold: true);
-        t.Rect().Place(new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(100f, 22f));
+        t.Rect().Place(new Vector2(0.5f, 1f), new Vector2(0f, -12f), new Vector2(100f, 20f));
         t.RaycastTarget = false;
     }
 
