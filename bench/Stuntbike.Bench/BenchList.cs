@@ -10,5 +10,6 @@ internal static class BenchList
         Program.Add("render-stress", RenderBench.Stress);
         Program.Add("render-showcase", RenderBench.Showcase);
         Program.Add("render-empty", RenderBench.Empty);
+        Program.Add("physics-step", PhysicsStepBench.Run);
     }
 }

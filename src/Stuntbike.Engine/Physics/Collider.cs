@@ -43,7 +43,11 @@ public abstract class Collider : Component
     public PhysicsMaterial Material
     {
         get => material ?? PhysicsMaterial.Default;
-        set => material = value;
+        set
+        {
+            material = value;
+            World?.SurfacesChanged();
+        }
     }
 
     /// <summary>The nearest rigid body up the parents (this object included), or null when static.</summary>

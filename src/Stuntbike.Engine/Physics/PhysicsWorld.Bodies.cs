@@ -323,11 +323,7 @@ public sealed partial class PhysicsWorld
         if (live)
         {
             BuildShapes(c, e, e.Com, c.Shapes);
-            foreach (RigidBodyShape s in c.Shapes)
-            {
-                e.Body.AddShape(s, MassInertiaUpdateMode.Preserve);
-                shapeOwners[s.ShapeId] = c;
-            }
+            AddShapes(c, e);
         }
         else
         {
@@ -335,6 +331,22 @@ public sealed partial class PhysicsWorld
         }
         if (!e.IsStaticHolder)
             UpdateMass(e);
+    }
+
+    internal void SurfacesChanged() => surfacesDirty = true;
+
+    private void AddShapes(Collider c, BodyEntry e)
+    {
+        surfacesDirty = true;
+        foreach (RigidBodyShape s in c.Shapes)
+        {
+            e.Body.AddShape(s, MassInertiaUpdateMode.Preserve);
+            shapeOwners[s.ShapeId] = c;
+            // A still piece of track is never tracked for movement, so pairs of touching track pieces
+            // drop out of the broad phase instead of being asked about every step.
+            if (e.IsStaticHolder && !e.Moving)
+                world.DynamicTree.DeactivateProxy(s);
+        }
     }
 
     private void RemoveShapes(Collider c)
@@ -371,11 +383,7 @@ public sealed partial class PhysicsWorld
             if (!c.IsLive)
                 continue;
             BuildShapes(c, e, e.Com, c.Shapes);
-            foreach (RigidBodyShape s in c.Shapes)
-            {
-                e.Body.AddShape(s, MassInertiaUpdateMode.Preserve);
-                shapeOwners[s.ShapeId] = c;
-            }
+            AddShapes(c, e);
         }
         if (!e.IsStaticHolder)
             UpdateMass(e);

@@ -61,7 +61,8 @@ public sealed partial class PhysicsWorld
             return false;
         JBody? ba = sa.RigidBody;
         JBody? bb = sb.RigidBody;
-        if (ba == bb)
+        // The track's touching tiles are asked about every step: turn static pairs away before any lookup.
+        if (ba == bb || ba == null || bb == null || ba.Data.MotionType != MotionType.Dynamic && bb.Data.MotionType != MotionType.Dynamic)
             return false;
         if (!shapeOwners.TryGetValue(sa.ShapeId, out Collider? ca) || !shapeOwners.TryGetValue(sb.ShapeId, out Collider? cb))
             return true;

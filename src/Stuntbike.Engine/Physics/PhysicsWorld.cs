@@ -30,6 +30,10 @@ public sealed partial class PhysicsWorld : IRuntimeSystem
     private float stepDt = Clock.DefaultFixedStep;
     private Vector3 gravity = new(0f, -9.81f, 0f);
     private bool inStep;
+    private int materialChanges = -1;
+
+    /// <summary>Set when colliders come, go or change material, so that surfaces are looked at before the next step.</summary>
+    private bool surfacesDirty = true;
 
     public PhysicsWorld(Runtime runtime)
     {
@@ -37,6 +41,7 @@ public sealed partial class PhysicsWorld : IRuntimeSystem
         world = new JWorld
         {
             AllowDeactivation = false,
+            SolveMode = SolveMode.Deterministic,
             SubstepCount = 8,
             // Gravity is ours, added inside every substep, so that a change acts in the very next step.
             Gravity = JVector.Zero,
@@ -72,15 +77,27 @@ public sealed partial class PhysicsWorld : IRuntimeSystem
     /// <summary>Steps taken since the world was made.</summary>
     public long StepCount { get; private set; }
 
+    /// <summary>Wall time of the last step in microseconds, contact callbacks included (benchmarks, run reports).</summary>
+    public double LastStepMicroseconds { get; private set; }
+
+    /// <summary>Jitter2's own timings of its last step by stage, in milliseconds (profiling).</summary>
+    internal ReadOnlySpan<double> SolverTimings => world.DebugTimings;
+
+    /// <summary>The part of <see cref="LastStepMicroseconds"/> spent inside Jitter2's own step.</summary>
+    public double LastSolverMicroseconds { get; private set; }
+
     public void FixedStep(float dt)
     {
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         stepDt = dt;
         PrepareStep(dt);
         StepCount++;
         inStep = true;
+        long solver = System.Diagnostics.Stopwatch.GetTimestamp();
         try
         {
             world.Step(dt, multiThread: false);
+            LastSolverMicroseconds = System.Diagnostics.Stopwatch.GetElapsedTime(solver).TotalMicroseconds;
         }
         finally
         {
@@ -89,6 +106,7 @@ public sealed partial class PhysicsWorld : IRuntimeSystem
         FinishStep();
         CheckJointBreaks(dt);
         DeliverContacts();
+        LastStepMicroseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMicroseconds;
     }
 
     public void Shutdown() => world.Dispose();
@@ -97,6 +115,9 @@ public sealed partial class PhysicsWorld : IRuntimeSystem
 
     private void PrepareStep(float dt)
     {
+        bool surfacesChanged = PhysicsMaterial.Changes != materialChanges || surfacesDirty;
+        materialChanges = PhysicsMaterial.Changes;
+        surfacesDirty = false;
         foreach (BodyEntry h in holders)
         {
             Transform t = h.Owner.Transform;
@@ -104,16 +125,23 @@ public sealed partial class PhysicsWorld : IRuntimeSystem
             {
                 if (t.Version == h.TransformVersion)
                 {
-                    SyncMaterial(h);
+                    if (surfacesChanged)
+                        SyncMaterial(h);
                     continue;
                 }
                 // An animated set piece: from now on it moves with a velocity, so it carries what rides on it.
                 h.Moving = true;
                 h.Body.MotionType = MotionType.Kinematic;
+                foreach (Collider c in h.Colliders)
+                {
+                    foreach (Jitter2.Collision.Shapes.RigidBodyShape shape in c.Shapes)
+                        world.DynamicTree.ActivateProxy(shape);
+                }
             }
             h.TransformVersion = t.Version;
             Follow(h, t.Position, t.Rotation, dt);
-            SyncMaterial(h);
+            if (surfacesChanged)
+                SyncMaterial(h);
         }
 
         foreach (BodyEntry e in bodies)
@@ -136,7 +164,8 @@ public sealed partial class PhysicsWorld : IRuntimeSystem
             JBody b = e.Body;
             e.StepStartVelocity = b.Velocity;
             e.StepStartAngularVelocity = b.AngularVelocity;
-            SyncMaterial(e);
+            if (surfacesChanged)
+                SyncMaterial(e);
         }
     }
 

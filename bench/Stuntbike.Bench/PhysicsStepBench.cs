@@ -1,0 +1,103 @@
+using System.Diagnostics;
+using System.Numerics;
+using Stuntbike.Engine.Core;
+using Stuntbike.Engine.Physics;
+using P = Stuntbike.Engine.Physics.Physics;
+
+namespace Stuntbike.Bench;
+
+/// <summary>
+/// Physics step time for a ridden bike of 11 jointed bodies (frame, two forks, two wheels, hips, torso,
+/// two arms, two legs; 14 joints) on a track of 300 static boxes, 10,000 steps after a warm-up.
+/// Prints the median and 99th percentile of the step (contact callbacks included), the largest joint
+/// gap, how far the bike went, and a hash of the final state to compare runs in separate processes.
+/// <c>physics-step [STEPS] [SUBSTEPS]</c>.
+/// </summary>
+internal static class PhysicsStepBench
+{
+    public static int Run(string[] args)
+    {
+        int steps = args.Length > 0 ? int.Parse(args[0]) : 10_000;
+        int substeps = args.Length > 1 ? int.Parse(args[1]) : 8;
+        using var rt = EngineSetup.CreateRuntime(new RuntimeOptions { Headless = true });
+        PhysicsWorld world = rt.Physics!;
+        world.Substeps = substeps;
+        BenchBike bike = rt.Build(() =>
+        {
+            BuildTrack();
+            return BenchBike.Build(new Vector3(0f, 0f, 0f));
+        });
+
+        const int warmUp = 500;
+        bool trace = Environment.GetEnvironmentVariable("STUNTBIKE_BENCH_TRACE") == "1";
+        var times = new double[steps];
+        var solver = new double[steps];
+        var buckets = new double[12][];
+        for (int k = 0; k < buckets.Length; k++)
+            buckets[k] = new double[steps];
+        double worstGap = 0;
+        bool finite = true;
+        long before = 0;
+        for (int i = 0; i < warmUp + steps; i++)
+        {
+            if (i == warmUp)
+                before = GC.GetAllocatedBytesForCurrentThread();
+            rt.Frame(Clock.DefaultFixedStep);
+            if (i >= warmUp)
+            {
+                times[i - warmUp] = world.LastStepMicroseconds;
+                solver[i - warmUp] = world.LastSolverMicroseconds;
+                worstGap = Math.Max(worstGap, bike.LargestJointGap());
+            }
+            finite &= bike.IsFinite();
+            if (i >= warmUp && Environment.GetEnvironmentVariable("STUNTBIKE_BENCH_BUCKETS") == "1")
+            {
+                ReadOnlySpan<double> t = world.SolverTimings;
+                for (int k = 0; k < t.Length && k < buckets.Length; k++)
+                    buckets[k][i - warmUp] = t[k];
+            }
+            if (trace)
+                Console.WriteLine($"{i} {bike.StateHash():X16} {bike.Frame.Position.X:F3} pairs {world.TouchingPairCount}");
+        }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Array.Sort(times);
+        Array.Sort(solver);
+        double median = times[steps / 2];
+        double p99 = times[Math.Min(steps - 1, steps * 99 / 100)];
+        Console.WriteLine($"physics step, bike of {bike.Bodies.Count} jointed bodies on {TrackBoxes} track boxes, {substeps} substeps, {steps} steps: "
+            + $"median {median:F1} µs, p99 {p99:F1} µs, max {times[^1]:F1} µs (Jitter2's own step: median {solver[steps / 2]:F1} µs, p99 {solver[steps * 99 / 100]:F1} µs), "
+            + $"{bytes / (double)steps:F0} B allocated per step");
+        Console.WriteLine($"ride: {bike.Frame.Position.X:F1} m along the track, largest joint gap {worstGap * 100:F1} cm, "
+            + $"state {(finite ? "finite" : "NOT FINITE")}, hash {bike.StateHash():X16}");
+        if (Environment.GetEnvironmentVariable("STUNTBIKE_BENCH_BUCKETS") == "1")
+            Console.WriteLine("solver stages (µs per step): " + string.Join(", ", buckets.Select(b => { Array.Sort(b); return (b[steps / 2] * 1000).ToString("F1"); })));
+        return finite ? 0 : 1;
+    }
+
+    private const int TrackBoxes = 300;
+
+    /// <summary>Flat 5 m tiles with a low half-buried bump every tenth tile.</summary>
+    private static void BuildTrack()
+    {
+        var track = new SceneObject("Track");
+        int tiles = TrackBoxes * 9 / 10;
+        var asphalt = new PhysicsMaterial("track", 0.2f);
+        for (int i = 0; i < tiles; i++)
+        {
+            var tile = new SceneObject("tile" + i, track.Transform);
+            tile.Transform.Position = new Vector3(-10f + i * 5f + 2.5f, -0.5f, 0f);
+            var box = tile.AddComponent<BoxCollider>();
+            box.Size = new Vector3(5f, 1f, 6f);
+            box.Material = asphalt;
+        }
+        for (int i = 0; i < TrackBoxes - tiles; i++)
+        {
+            var bump = new SceneObject("bump" + i, track.Transform);
+            bump.Transform.Position = new Vector3(40f + i * 45f, -0.35f, 0f);
+            bump.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
+            var box = bump.AddComponent<BoxCollider>();
+            box.Size = new Vector3(0.7f, 0.7f, 6f);
+            box.Material = asphalt;
+        }
+    }
+}
