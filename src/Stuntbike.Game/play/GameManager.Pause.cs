@@ -75,9 +75,11 @@ public partial class GameManager
         {
             isFirstTime = false;
             AudioListener.Pause = true;
-            ShareTimer(start: true);
-            // The settings component always sits in this scene, so the world always freezes here.
-            Time.TimeScale = 0f;
+            SettingManagment? s = SettingManagment.ins;
+            if (s != null)
+            {
+                Time.TimeScale = 0f;
+            }
             return;
         }
         if (isFirstTime)
@@ -94,12 +96,5 @@ public partial class GameManager
         if (!MainMenu.musiconoff)
             gamePlayeAudio?.Stop();
         AudioListener.Pause = !MainMenu.soundonoff;
-        ShareTimer(start: false);
-    }
-
-    /// <summary>A social visit started from the pause settings is timed across the focus change.</summary>
-    private static void ShareTimer(bool start)
-    {
-        _ = start;
     }
 }

@@ -98,9 +98,9 @@ internal static class CompletionScreen
         ui.AddComponent<PopIn>();
         gm.completeLeftUI = ui;
         Transform b = ui.Transform;
-        RoundButton(b, "Home", r => r.Place(V(0f, 0.5f), V(0f, 0f), V(76f, 76f)), Icon.Home, UiStyle.PanelLight, () => gm.Buttonsargs("Home"));
-        RoundButton(b, "Retry", r => r.Place(V(0f, 0.5f), V(92f, 0f), V(76f, 76f)), Icon.Retry, UiStyle.Secondary, () => gm.Buttonsargs("Retry"));
-        Dispatch(gm, b, "Next", r => r.Place(V(1f, 0.5f), V(0f, 0f), V(360f, 76f)), "NEXT LEVEL", UiStyle.Primary, "Next", Icon.Next);
+        RoundButton(b, "Home", r => r.Place(V(0f, 0.5f), V(0f, 0f), V(76f, 76f)), Icon.Home, ButtonStyle.Neutral, () => gm.Buttonsargs("Home"));
+        RoundButton(b, "Retry", r => r.Place(V(0f, 0.5f), V(92f, 0f), V(76f, 76f)), Icon.Retry, ButtonStyle.Secondary, () => gm.Buttonsargs("Retry"));
+        Dispatch(gm, b, "Next", r => r.Place(V(1f, 0.5f), V(0f, 0f), V(360f, 76f)), "NEXT LEVEL", ButtonStyle.Primary, "Next", Icon.Next);
     }
 
     /// <summary>Three star slots: empty outlines, earned gold stars, and dull stars for the ones missed.</summary>
@@ -195,7 +195,7 @@ internal static class CompletionScreen
         IconImage(o, "Coin", r => r.Place(V(0.5f, 0f), V(-96f, 34f), V(44f, 44f)), Icon.Coin, UiStyle.Gold);
         Text doubled = Label(o, "Doubled", r => r.Place(V(0.5f, 0f), V(24f, 30f), V(200f, 52f)), "0", UiStyle.TitleSize, UiStyle.Gold, bold: true, align: TextAlignment.MiddleLeft);
 
-        Button doubler = TextButton(o, "CashDoubler", r => r.Place(V(0.5f, 1f), V(0f, -28f), V(290f, 72f)), "DOUBLE IT", UiStyle.Success, () =>
+        Button doubler = TextButton(o, "CashDoubler", r => r.Place(V(0.5f, 1f), V(0f, -28f), V(290f, 72f)), "DOUBLE IT", ButtonStyle.Success, () =>
         {
             gm.Buttonsargs("CashDoubler");
             // Without an advert service there is no reward to earn: say so.
@@ -325,8 +325,8 @@ internal static class CompletionScreen
         IconImage(t, "Unlock", r => r.Place(V(0.5f, 0f), V(0f, 24f), V(96f, 96f)), Icon.Unlock, UiStyle.Gold);
         Label(t, "Title", r => r.Place(V(0.5f, 0f), V(0f, 128f), V(520f, 50f)), "NEW BIKE UNLOCKED!", UiStyle.TitleSize * 0.8f, UiStyle.Gold, bold: true);
         Label(t, "Text", r => r.Place(V(0.5f, 0f), V(0f, 184f), V(480f, 60f)), "A faster bike is yours, free. Ride it on the next level?", UiStyle.BodySize, UiStyle.TextMuted);
-        TextButton(t, "Later", r => r.Place(V(0f, 1f), V(28f, -26f), V(220f, 68f)), "LATER", UiStyle.PanelLight, gm.ignoreBikeUnlock);
-        TextButton(t, "Ride", r => r.Place(V(1f, 1f), V(-28f, -26f), V(240f, 68f)), "RIDE IT", UiStyle.Primary, gm.useBikeUnlocked, Icon.Check);
+        TextButton(t, "Later", r => r.Place(V(0f, 1f), V(28f, -26f), V(220f, 68f)), "LATER", ButtonStyle.Neutral, gm.ignoreBikeUnlock);
+        TextButton(t, "Ride", r => r.Place(V(1f, 1f), V(-28f, -26f), V(240f, 68f)), "RIDE IT", ButtonStyle.Primary, gm.useBikeUnlocked, Icon.Check);
     }
 
     private static void GarageOffer(Transform canvas, GameManager gm)
@@ -338,8 +338,8 @@ internal static class CompletionScreen
         Transform t = offer.Transform;
         IconImage(t, "Cart", r => r.Place(V(0f, 0f), V(18f, 18f), V(56f, 56f)), Icon.Cart, UiStyle.Gold);
         Label(t, "Text", r => r.Place(V(0f, 0f), V(86f, 14f), V(270f, 64f)), "You can afford a new bike in the garage!", UiStyle.CaptionSize + 2f, UiStyle.Text, align: TextAlignment.MiddleLeft);
-        RoundButton(t, "Close", r => r.Place(V(1f, 0f), V(10f, -10f), V(40f, 40f)), Icon.Close, UiStyle.Panel, () => offer.SetActive(false));
-        TextButton(t, "Garage", r => r.Place(V(0.5f, 1f), V(0f, -16f), V(320f, 62f)), "GO TO GARAGE", UiStyle.Primary, gm.ForceFullyPurchasedMenu, Icon.Cart);
+        RoundButton(t, "Close", r => r.Place(V(1f, 0f), V(10f, -10f), V(40f, 40f)), Icon.Close, ButtonStyle.Ghost, () => offer.SetActive(false));
+        TextButton(t, "Garage", r => r.Place(V(0.5f, 1f), V(0f, -16f), V(320f, 62f)), "GO TO GARAGE", ButtonStyle.Primary, gm.ForceFullyPurchasedMenu, Icon.Cart);
     }
 
     private static void RateUs(Transform canvas, GameManager gm)
@@ -354,13 +354,13 @@ internal static class CompletionScreen
         for (int i = 0; i < 5; i++)
             IconImage(t, "Star" + i, r => r.Place(V(0.5f, 0f), V((i - 2) * 70f, 96f), V(60f, 60f)), Icon.Star, UiStyle.Gold);
         Label(t, "Text", r => r.Place(V(0.5f, 0f), V(0f, 168f), V(480f, 56f)), "A rating helps other riders find the game. It takes a moment.", UiStyle.BodySize, UiStyle.TextMuted);
-        TextButton(t, "Later", r => r.Place(V(0f, 1f), V(24f, -24f), V(150f, 64f)), "LATER", UiStyle.PanelLight, gm.RateUsLaterFunction);
-        TextButton(t, "Feedback", r => r.Place(V(0.5f, 1f), V(-18f, -24f), V(150f, 64f)), "WRITE", UiStyle.Secondary, () =>
+        TextButton(t, "Later", r => r.Place(V(0f, 1f), V(24f, -24f), V(150f, 64f)), "LATER", ButtonStyle.Neutral, gm.RateUsLaterFunction);
+        TextButton(t, "Feedback", r => r.Place(V(0.5f, 1f), V(-18f, -24f), V(150f, 64f)), "WRITE", ButtonStyle.Secondary, () =>
         {
             AddressOpener.Open(FeedbackMail);
             gm.YesEmailFunction();
         }, Icon.Mail);
-        TextButton(t, "Rate", r => r.Place(V(1f, 1f), V(-24f, -24f), V(170f, 64f)), "RATE", UiStyle.Primary, gm.RateUsFunction, Icon.Star);
+        TextButton(t, "Rate", r => r.Place(V(1f, 1f), V(-24f, -24f), V(170f, 64f)), "RATE", ButtonStyle.Primary, gm.RateUsFunction, Icon.Star);
     }
 
     /// <summary>The feedback mail the rate-us prompt's "write" opens.</summary>

@@ -39,9 +39,9 @@ internal static class FailedScreen
         options.SetActive(false);
         options.AddComponent<PopIn>();
         Transform t = options.Transform;
-        RoundButton(t, "Home", r => r.Place(V(0f, 0.5f), V(0f, 0f), V(84f, 84f)), Icon.Home, UiStyle.PanelLight, () => gm.Buttonsargs("Home"));
-        RoundButton(t, "Photo", r => r.Place(V(0f, 0.5f), V(100f, 0f), V(84f, 84f)), Icon.Camera, UiStyle.Secondary, gm.FailSnap);
-        Dispatch(gm, t, "Retry", r => r.Place(V(1f, 0.5f), V(0f, 0f), V(400f, 84f)), "RETRY", UiStyle.Primary, "Retry", Icon.Retry);
+        RoundButton(t, "Home", r => r.Place(V(0f, 0.5f), V(0f, 0f), V(84f, 84f)), Icon.Home, ButtonStyle.Neutral, () => gm.Buttonsargs("Home"));
+        RoundButton(t, "Photo", r => r.Place(V(0f, 0.5f), V(100f, 0f), V(84f, 84f)), Icon.Camera, ButtonStyle.Secondary, gm.FailSnap);
+        Dispatch(gm, t, "Retry", r => r.Place(V(1f, 0.5f), V(0f, 0f), V(400f, 84f)), "RETRY", ButtonStyle.Primary, "Retry", Icon.Retry);
     }
 
     private static void ReviveOffer(Transform p, GameManager gm)
@@ -57,9 +57,9 @@ internal static class FailedScreen
         Text seconds = Label(t, "Seconds", r => r.Place(V(0f, 0f), V(28f, 18f), V(64f, 64f)), "6", UiStyle.ButtonTextSize, UiStyle.Text, bold: true);
         Label(t, "Text", r => r.Place(V(0.5f, 0f), V(0f, 90f), V(460f, 30f)), "Back to your last checkpoint, clock still running.", UiStyle.CaptionSize + 2f, UiStyle.TextMuted);
 
-        Button pay = TextButton(t, "UseCoins", r => r.Place(V(0.5f, 0f), V(0f, 132f), V(400f, 76f)), "", UiStyle.Success, () => gm.Buttonsargs("usecoins"));
+        Button pay = TextButton(t, "UseCoins", r => r.Place(V(0.5f, 0f), V(0f, 132f), V(400f, 76f)), "", ButtonStyle.Success, () => gm.Buttonsargs("usecoins"));
         Transform payT = pay.Transform;
-        payT.Find("Label")!.SceneObject.SetActive(false);
+        payT.Find("Text")!.SceneObject.SetActive(false);
         Label(payT, "Revive", r => r.Place(V(0f, 0.5f), V(22f, 0f), V(170f, 60f)), "REVIVE", UiStyle.ButtonTextSize, UiStyle.Text, bold: true, align: TextAlignment.MiddleLeft);
         IconImage(payT, "Coin", r => r.Place(V(1f, 0.5f), V(-150f, 0f), V(40f, 40f)), Icon.Coin, UiStyle.Gold);
         Text price = Label(payT, "Price", r => r.Place(V(1f, 0.5f), V(-18f, 0f), V(130f, 60f)), "0", UiStyle.ButtonTextSize, UiStyle.Gold, bold: true, align: TextAlignment.MiddleLeft);
@@ -73,10 +73,10 @@ internal static class FailedScreen
         priceLabel.purse = purse;
 
         // Shown by the checkpoint rule: a revive without coins, and the level skip.
-        Button free = Dispatch(gm, t, "WatchVideo", r => r.Place(V(0.5f, 1f), V(-110f, 48f), V(200f, 60f)), "FREE", UiStyle.Secondary, "WatchVideo", Icon.Gift);
+        Button free = Dispatch(gm, t, "WatchVideo", r => r.Place(V(0.5f, 1f), V(-110f, 48f), V(200f, 60f)), "FREE", ButtonStyle.Secondary, "WatchVideo", Icon.Gift);
         free.SceneObject.SetActive(false);
         gm.watchVideoButton = free.SceneObject;
-        Button skip = TextButton(t, "SkipLevel", r => r.Place(V(0.5f, 1f), V(110f, 48f), V(200f, 60f)), "SKIP", UiStyle.PanelLight, () =>
+        Button skip = TextButton(t, "SkipLevel", r => r.Place(V(0.5f, 1f), V(110f, 48f), V(200f, 60f)), "SKIP", ButtonStyle.Neutral, () =>
         {
             if (Ads_Manager.Instance == null)
                 gm.NoVideoAvailable();
@@ -84,7 +84,7 @@ internal static class FailedScreen
         skip.SceneObject.SetActive(false);
         gm.SkipLevelRewardedButton = skip.SceneObject;
 
-        TextButton(t, "NoThanks", r => r.Place(V(0.5f, 1f), V(0f, -14f), V(200f, 44f)), "No thanks", UiStyle.Panel, () => EndOffer(offer), textSize: UiStyle.BodySize);
+        TextButton(t, "NoThanks", r => r.Place(V(0.5f, 1f), V(0f, -14f), V(200f, 44f)), "No thanks", ButtonStyle.Ghost, () => EndOffer(offer), textSize: UiStyle.BodySize);
 
         Text unavailable = Label(t, "NotAvailable", r => r.Place(V(0.5f, 1f), V(0f, 24f), V(460f, 28f)), "Not available right now", UiStyle.BodySize, UiStyle.Danger, bold: true);
         unavailable.SceneObject.SetActive(false);
@@ -113,7 +113,7 @@ internal static class FailedScreen
             .Float<Text>("Seconds", "seconds", t => float.TryParse(t.Value, out float v) ? v : 0f,
                 (t, v) => t.Value = ((int)MathF.Ceiling(v)).ToString(System.Globalization.CultureInfo.InvariantCulture), (0f, n), (n, 0f));
         AnimatorState counting = layer.AddState("Countdown", clip);
-        counting.AddBehaviour(new ReviveOfferEnd());
+        counting.AddBehaviour(new animBehaviour { currentAnimation = 5 });
         AnimatorState over = layer.AddState("Over");
         counting.To(over).AtEnd();
         layer.DefaultState = counting;
@@ -150,7 +150,7 @@ internal static class FailedScreen
         Transform t = offer.Transform;
         Label(t, "Title", r => r.Place(V(0.5f, 0f), V(0f, 22f), V(460f, 44f)), "FREE REVIVE", UiStyle.TitleSize * 0.8f, UiStyle.Success, bold: true);
         Label(t, "Text", r => r.Place(V(0.5f, 0f), V(0f, 74f), V(460f, 30f)), "You passed a checkpoint: try that bit again.", UiStyle.CaptionSize + 2f, UiStyle.TextMuted);
-        TextButton(t, "Revive", r => r.Place(V(0.5f, 1f), V(90f, -26f), V(250f, 72f)), "REVIVE", UiStyle.Success, gm.OnReviveClicked, Icon.Retry);
-        TextButton(t, "No", r => r.Place(V(0.5f, 1f), V(-140f, -26f), V(170f, 72f)), "NO", UiStyle.PanelLight, gm.CancelRewardedAdsss);
+        TextButton(t, "Revive", r => r.Place(V(0.5f, 1f), V(90f, -26f), V(250f, 72f)), "REVIVE", ButtonStyle.Success, gm.OnReviveClicked, Icon.Retry);
+        TextButton(t, "No", r => r.Place(V(0.5f, 1f), V(-140f, -26f), V(170f, 72f)), "NO", ButtonStyle.Neutral, gm.CancelRewardedAdsss);
     }
 }

@@ -28,7 +28,10 @@ internal static class LoadingOverlay
         Image fill = Shape(t, "Bar", r => r.Center(V(640f, 22f), V(0f, 30f)), UiStyle.Primary, 11f);
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
-        overlay.AddComponent<LoadingBar>().fill = fill;
+        var bar = overlay.AddComponent<LoadingBar>();
+        bar.fill = fill;
+        // The next level's wait is 8 s: the bar is about nine tenths full when it ends.
+        bar.pace = 3.6f;
         string tip = Tips[(MainMenu.CurrentLevel % Tips.Length + Tips.Length) % Tips.Length];
         Label(t, "Tip", r => r.Center(V(900f, 40f), V(0f, 90f)), tip, UiStyle.BodySize, UiStyle.TextMuted);
 

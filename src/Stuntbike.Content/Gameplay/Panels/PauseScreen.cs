@@ -13,6 +13,10 @@ internal static class PauseScreen
 
     public static void Build(Transform canvas, GameManager gm)
     {
+        // The settings component lives on an element that is always there, so its share timers
+        // and focus checks work while its panel is closed.
+        SettingManagment settings = Fill(canvas, "SettingsHost").AddComponent<SettingManagment>();
+
         SceneObject panel = Backdrop(canvas, "LevelPausePanel");
         panel.SetActive(false);
         gm.LevelPausePanel = panel;
@@ -23,16 +27,16 @@ internal static class PauseScreen
         Transform t = card.Transform;
 
         Label(t, "Title", r => r.Place(V(0.5f, 0f), V(0f, 26f), V(460f, 56f)), "PAUSED", UiStyle.TitleSize, UiStyle.Text, bold: true);
-        Button resume = Dispatch(gm, t, "Resume", r => r.Place(V(0.5f, 0f), V(0f, 104f), V(400f, 84f)), "RESUME", UiStyle.Primary, "Resume", Icon.Play);
+        Button resume = Dispatch(gm, t, "Resume", r => r.Place(V(0.5f, 0f), V(0f, 104f), V(400f, 84f)), "RESUME", ButtonStyle.Primary, "Resume", Icon.Play);
         resume.Navigable = true;
-        Dispatch(gm, t, "Retry", r => r.Place(V(0.5f, 0f), V(-104f, 208f), V(192f, 72f)), "RETRY", UiStyle.Secondary, "Retry", Icon.Retry);
-        Dispatch(gm, t, "Home", r => r.Place(V(0.5f, 0f), V(104f, 208f), V(192f, 72f)), "HOME", UiStyle.PanelLight, "Home", Icon.Home);
+        Dispatch(gm, t, "Retry", r => r.Place(V(0.5f, 0f), V(-104f, 208f), V(192f, 72f)), "RETRY", ButtonStyle.Secondary, "Retry", Icon.Retry);
+        Dispatch(gm, t, "Home", r => r.Place(V(0.5f, 0f), V(104f, 208f), V(192f, 72f)), "HOME", ButtonStyle.Neutral, "Home", Icon.Home);
 
-        TextButton(t, "Settings", r => r.Place(V(0.5f, 0f), V(-104f, 300f), V(192f, 72f)), "SETTINGS", UiStyle.PanelLight, () => gm.settings?.SetActive(true), Icon.Gear, UiStyle.BodySize);
+        TextButton(t, "Settings", r => r.Place(V(0.5f, 0f), V(-104f, 300f), V(192f, 72f)), "SETTINGS", ButtonStyle.Neutral, settings.InitilizeSettings, Icon.Gear, UiStyle.BodySize);
 
         // The control switch shows the scheme this level started with.
         SceneObject control = Node(t, "Control", r => r.Place(V(0.5f, 0f), V(104f, 300f), V(192f, 72f)));
-        Button button = RoundButton(control.Transform, "Switch", r => r.Place(V(0f, 0.5f), V(0f, 0f), V(72f, 72f)), SchemeIcons[0], UiStyle.Secondary, () => gm.Buttonsargs("control"));
+        Button button = RoundButton(control.Transform, "Switch", r => r.Place(V(0f, 0.5f), V(0f, 0f), V(72f, 72f)), SchemeIcons[0], ButtonStyle.Secondary, () => gm.Buttonsargs("control"));
         Label(control.Transform, "Label", r => r.Stretch(80f, 0f, 0f, 0f), "CONTROLS", UiStyle.BodySize, UiStyle.Text, bold: true);
         gm.controlButton = button;
         gm.button_tilt = SchemeIcons;
@@ -43,18 +47,79 @@ internal static class PauseScreen
         banner.SetActive(false);
         gm.bannerContainerPause = banner;
 
-        Settings(canvas, gm);
+        Settings(canvas, gm, settings);
     }
 
-    private static void Settings(Transform canvas, GameManager gm)
+    /// <summary>The settings over the pause screen, run by the settings component the menu's settings share their rules with.</summary>
+    private static void Settings(Transform canvas, GameManager gm, SettingManagment settings)
     {
         SceneObject panel = Backdrop(canvas, "Settings");
         panel.SetActive(false);
         gm.settings = panel;
-        SceneObject card = Card(panel.Transform, "Card", r => r.Center(V(560f, 420f)));
+        SceneObject card = Card(panel.Transform, "Card", r => r.Center(V(820f, 540f)));
         card.AddComponent<PopIn>();
         Transform t = card.Transform;
-        Label(t, "Title", r => r.Place(V(0.5f, 0f), V(0f, 26f), V(500f, 56f)), "SETTINGS", UiStyle.TitleSize, UiStyle.Text, bold: true);
-        TextButton(t, "Close", r => r.Place(V(0.5f, 1f), V(0f, -24f), V(260f, 68f)), "DONE", UiStyle.Primary, () => panel.SetActive(false), Icon.Check);
+        Label(t, "Title", r => r.Place(V(0.5f, 0f), V(0f, 22f), V(500f, 56f)), "SETTINGS", UiStyle.TitleSize, UiStyle.Text, bold: true);
+
+        SceneObject soundTick = SwitchRow(t, "SOUND", Icon.Sound, 100f, settings.EnableDisableSound, out Slider sound);
+        sound.OnValueChanged += _ => settings.VolumeFunctionSound();
+        SceneObject musicTick = SwitchRow(t, "MUSIC", Icon.Music, 184f, settings.EnableDisableMusic, out Slider music);
+        music.OnValueChanged += _ => settings.VolumeFunctionMusic();
+        settings.audioObjectsTickS = [musicTick, soundTick];
+        settings.audioSliders = [music, sound];
+
+        RowLabel(t, "GRAPHICS", Icon.Bolt, 278f);
+        string[] qualities = ["LOW", "MEDIUM", "HIGH"];
+        var marks = new SceneObject?[3];
+        for (int q = 0; q < 3; q++)
+        {
+            int setting = q;
+            Button b = TextButton(t, "Quality" + q, r => r.Place(V(0f, 0f), V(270f + q * 176f, 268f), V(164f, 64f)), qualities[q], ButtonStyle.Neutral, () =>
+            {
+                settings.IncreaseQuality(setting);
+                for (int i = 0; i < 3; i++)
+                    settings.qualityObjects[i]?.SetActive(i == setting);
+            }, textSize: UiStyle.BodySize);
+            marks[q] = Mark(b.Transform);
+        }
+        settings.qualityObjects = marks;
+
+        RowLabel(t, "STEERING", Icon.Tilt, 362f);
+        Button buttons = TextButton(t, "Buttons", r => r.Place(V(0f, 0f), V(270f, 352f), V(252f, 64f)), "BUTTONS", ButtonStyle.Neutral, () => settings.OnControl("control"), Icon.ArrowLeft, UiStyle.BodySize);
+        Button tilt = TextButton(t, "Tilt", r => r.Place(V(0f, 0f), V(534f, 352f), V(252f, 64f)), "TILT (Q / E)", ButtonStyle.Neutral, () => settings.OnControl("control1"), Icon.Tilt, UiStyle.BodySize);
+        settings.controler = [Mark(buttons.Transform), Mark(tilt.Transform)];
+
+        TextButton(t, "Done", r => r.Place(V(0.5f, 1f), V(0f, -22f), V(260f, 68f)), "DONE", ButtonStyle.Primary, settings.DisableSettings, Icon.Check);
+    }
+
+    private static SceneObject SwitchRow(Transform card, string label, Icon icon, float y, Action toggle, out Slider slider)
+    {
+        RowLabel(card, label, icon, y + 10f);
+        Button b = TextButton(card, label + "Switch", r => r.Place(V(0f, 0f), V(270f, y), V(64f, 64f)), "", ButtonStyle.Neutral, toggle);
+        SceneObject tick = Mark(b.Transform, fill: true);
+        tick.SetActive(true);
+        slider = Ui.Slider(card, label + "Volume", 0f, 1f, 0.8f);
+        slider.Rect().Place(V(0f, 0f), V(362f, y + 12f), V(424f, 40f));
+        return tick;
+    }
+
+    private static void RowLabel(Transform card, string text, Icon icon, float y)
+    {
+        IconImage(card, text + "Icon", r => r.Place(V(0f, 0f), V(36f, y + 2f), V(40f, 40f)), icon, UiStyle.Primary);
+        Label(card, text + "Label", r => r.Place(V(0f, 0f), V(88f, y), V(180f, 44f)), text, UiStyle.BodySize, UiStyle.Text, bold: true, align: TextAlignment.MiddleLeft);
+    }
+
+    /// <summary>A green check over a control: the mark the settings switch on and off.</summary>
+    private static SceneObject Mark(Transform control, bool fill = false)
+    {
+        Image m = Ui.Image(control, "Mark", UiStyle.Success, Icon.Check, fill ? UiStyle.RadiusMedium : 14f);
+        m.IconColor = UiStyle.Text;
+        m.RaycastTarget = false;
+        if (fill)
+            m.Rect().Stretch();
+        else
+            m.Rect().Place(V(1f, 0f), V(8f, -8f), V(28f, 28f));
+        m.SceneObject.SetActive(false);
+        return m.SceneObject;
     }
 }
