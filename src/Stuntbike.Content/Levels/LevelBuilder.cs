@@ -38,6 +38,8 @@ public static class LevelBuilder
             ResolveReference(ctx, level, target, field);
 
         LevelVisuals.Flush(ctx, Group(root, "Scenery"));
+        if (LaunchOptions.Autopilot)
+            root.AddComponent<Autopilot.AutopilotRider>().level = Game.MainMenu.CurrentLevel;
         return root;
     }
 

@@ -1,0 +1,160 @@
+using System.Numerics;
+using Stuntbike.Content.Levels;
+using Stuntbike.Engine.Core;
+using Stuntbike.Engine.UI;
+using Stuntbike.Game;
+
+namespace Stuntbike.Content.Autopilot;
+
+/// <summary>
+/// The built-in rider (--autopilot). It lives on the level and, like a player, only presses the HUD's
+/// buttons: throttle, brake, lean back, lean forward and jump. It answers the tutorial prompts with the
+/// button each asks for, so the guided levels ride through too.
+/// </summary>
+public sealed class AutopilotRider : Behaviour
+{
+    private RiderBrain? brain;
+    private Vector3 origin;
+    private bool jumpHeld;
+    private SceneObject? tapped;
+    private readonly Dictionary<SceneObject, bool> holding = new();
+
+    /// <summary>The level this rider rides; set when the level is built.</summary>
+    public int level;
+
+    protected override void Start()
+    {
+        origin = Transform.Position;
+        LevelDefinition? def = LevelLibrary.Definition(level);
+        if (def != null)
+            brain = new RiderBrain(def.Track, def.Autopilot);
+    }
+
+    protected override void Update()
+    {
+        GameManager? gm = GameManager.instance;
+        Motorcycle_Controller? bike = Motorcycle_Controller.instance;
+        if (gm == null || bike?.body == null || brain == null)
+            return;
+        if (Motorcycle_Controller.crashed || BodyTrigger.finish)
+        {
+            ReleaseAll();
+            return;
+        }
+        if (tapped != null)
+        {
+            Hold(tapped, false);
+            tapped = null;
+        }
+        if (Time.TimeScale == 0f)
+        {
+            AnswerPrompt(gm);
+            return;
+        }
+        if (TutorialInAirLevel3Enabled.isInAir || gm.isInAirRight)
+        {
+            // The flip lesson: the game runs only while the button it teaches is held.
+            Set(gm, new RiderControls(false, false, TutorialInAirLevel3Enabled.isInAir, gm.isInAirRight, false));
+            return;
+        }
+
+        Transform body = bike.body.Transform;
+        Vector3 p = body.Position - origin;
+        Vector3 v = bike.body.Velocity;
+        Vector3 nose = body.Right;
+        float pitch = MathF.Atan2(nose.Y, nose.X) * 180f / MathF.PI;
+        float rate = bike.body.AngularVelocity.Z * 180f / MathF.PI;
+        bool onGround = bike.onGround && !bike.inAir;
+        RiderControls c = brain.Decide(new RiderInput(p.X, p.Y, v.X, v.Y, pitch, rate, onGround), Time.DeltaTime);
+        Set(gm, c);
+    }
+
+    /// <summary>A frozen game waits for a button: press the one the prompt or hint on screen asks for.</summary>
+    private void AnswerPrompt(GameManager gm)
+    {
+        SceneObject? wanted = null;
+        bool hold = false;
+        if (gm.trainingLevelThreee?.ActiveSelf == true)
+        {
+            wanted = gm.throttleButton;
+            hold = true;
+        }
+        else if (gm.inAirTrainingLevelFour?.ActiveSelf == true)
+        {
+            wanted = gm.leftButton;
+            hold = true;
+        }
+        else if (gm.inAirTrainingRightButtonLevelFour?.ActiveSelf == true)
+        {
+            wanted = gm.rightButton;
+            hold = true;
+        }
+        else if (gm.brakeTrainingLevelSeven?.ActiveSelf == true)
+        {
+            wanted = gm.brakeButton;
+            hold = true;
+        }
+        else if (gm.isTutorialInProgress)
+        {
+            wanted = !Motorcycle_Controller.isAccelerateTurorial ? gm.throttleButton
+                : !Motorcycle_Controller.isBrakeTurorial ? gm.brakeButton
+                : !Motorcycle_Controller.isLeftRightTurorial ? gm.leftButton
+                : !Motorcycle_Controller.isJumpTurorial ? gm.jumpButton
+                : null;
+        }
+        if (wanted == null)
+            return;
+        // Release first so that the press is a fresh one the prompt notices.
+        if (!hold && holding.TryGetValue(wanted, out bool held) && held)
+            Hold(wanted, false);
+        Hold(wanted, true);
+        if (!hold)
+            tapped = wanted;
+    }
+
+    private void Set(GameManager gm, RiderControls c)
+    {
+        Hold(gm.throttleButton, c.Throttle);
+        Hold(gm.brakeButton, c.Brake);
+        Hold(gm.leftButton, c.LeanBack);
+        Hold(gm.rightButton, c.LeanForward);
+        // The jump is a tap: pressed for one frame.
+        if (jumpHeld)
+        {
+            Hold(gm.jumpButton, false);
+            jumpHeld = false;
+        }
+        else if (c.Jump)
+        {
+            Hold(gm.jumpButton, true);
+            jumpHeld = true;
+        }
+    }
+
+    private void Hold(SceneObject? buttonObject, bool down)
+    {
+        if (buttonObject == null || buttonObject.GetComponent<Button>() is not { } button)
+            return;
+        holding.TryGetValue(buttonObject, out bool was);
+        if (was == down)
+            return;
+        if (down)
+        {
+            if (button.Press(this))
+                holding[buttonObject] = true;
+        }
+        else
+        {
+            button.Release(this, click: true);
+            holding[buttonObject] = false;
+        }
+    }
+
+    private void ReleaseAll()
+    {
+        foreach (SceneObject b in holding.Keys.ToArray())
+            Hold(b, false);
+    }
+
+    protected override void OnDestroy() => ReleaseAll();
+}
