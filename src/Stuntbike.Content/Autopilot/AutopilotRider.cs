@@ -64,7 +64,8 @@ public sealed class AutopilotRider : Behaviour
         Vector3 nose = body.Right;
         float pitch = MathF.Atan2(nose.Y, nose.X) * 180f / MathF.PI;
         float rate = bike.body.AngularVelocity.Z * 180f / MathF.PI;
-        bool onGround = bike.onGround && !bike.inAir;
+        // At the start both wheels touch and neither flag has been written yet: only "in the air" is sure.
+        bool onGround = !bike.inAir;
         RiderControls c = brain.Decide(new RiderInput(p.X, p.Y, v.X, v.Y, pitch, rate, onGround), Time.DeltaTime);
         Set(gm, c);
     }

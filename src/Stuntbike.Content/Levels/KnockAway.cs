@@ -5,8 +5,9 @@ using Stuntbike.Engine.Physics;
 namespace Stuntbike.Content.Levels;
 
 /// <summary>
-/// Makes a harmless prop fly off when the bike hits it: the wheels or the rider switch the prop's
-/// collider off on contact; from then on the prop tumbles forward and up, falls, and is gone.
+/// Makes a harmless prop fly off when the bike hits it. The prop's volume is a trigger, so the bike is
+/// never stopped by it: a wheel or the rider passing through (or anything switching its collider off)
+/// sends it tumbling forward and up with a knock; it falls and is gone.
 /// </summary>
 public sealed class KnockAway : Behaviour
 {
@@ -16,6 +17,14 @@ public sealed class KnockAway : Behaviour
     private float age = -1f;
 
     protected override void Start() => box = GetComponent<BoxCollider>();
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (box == null || !box.Enabled || other.AttachedRigidbody == null)
+            return;
+        box.Enabled = false;
+        GetComponent<Engine.Audio.AudioSource>()?.Play();
+    }
 
     protected override void Update()
     {

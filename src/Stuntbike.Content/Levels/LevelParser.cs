@@ -58,6 +58,9 @@ public static class LevelParser
         JsonNode fin = root.Require("finish");
         fin.OnlyKeys("x", "y", "dy", "z");
         var finish = new FinishSpec(fin.Path, ReadPlacement(fin, track));
+        // The finish stands on the track with room to stop behind it.
+        if (track.SurfaceY(finish.At.X) == null || track.SurfaceY(finish.At.X + 20f) == null)
+            throw fin.Child("x").Error($"the finish at x {finish.At.X} needs track under it and 20 m of track after it (the track ends at x {track.EndX:0.#})");
 
         var checkpoints = new List<CheckpointSpec>();
         foreach (JsonNode c in root.Optional("checkpoints")?.Items() ?? [])

@@ -5,8 +5,8 @@ using Stuntbike.Engine.Physics;
 namespace Stuntbike.Content.Levels.Pieces;
 
 /// <summary>
-/// "crates": harmless props on the track (tag "DontFail"). The first touch switches a prop's collider
-/// off and it tumbles away; riding through them costs nothing but looks great.
+/// "crates": harmless props on the track (tag "DontFail"), trigger volumes that never stop the bike. The
+/// first touch switches a prop's collider off and it tumbles away: riding through costs nothing.
 /// </summary>
 internal sealed class CratesPiece : PieceTemplate
 {
@@ -18,7 +18,7 @@ internal sealed class CratesPiece : PieceTemplate
     [
         PieceParam.Int("count", 3, 1, 12),
         PieceParam.Choice("kind", "crates", ["crates", "hay", "cones"]),
-        PieceParam.Number("size", 0.9f, 0.4f, 1.6f, "metres"),
+        PieceParam.Number("size", 0.8f, 0.4f, 1.4f, "metres"),
     ];
 
     public override void Build(PieceBuild b)
@@ -29,13 +29,12 @@ internal sealed class CratesPiece : PieceTemplate
         SceneObject root = b.CreateRoot("Props");
         for (int i = 0; i < count; i++)
         {
-            // Crates stack two high in a little pyramid; bales and cones stand in a row.
-            Vector3 at = kind == "crates" && i % 3 == 2
-                ? new Vector3((i - 1) * s * 0.55f, s * 1.5f, 0)
-                : new Vector3(i * s * 1.1f, s * 0.5f, (i % 2 == 0 ? -0.4f : 0.4f));
+            // A row across the racing line, spaced so each is met by a wheel first.
+            Vector3 at = new(i * s * 2.2f, s * 0.5f, i % 2 == 0 ? -0.35f : 0.35f);
             SceneObject prop = b.Level.Create(kind == "crates" ? "Crate" : kind == "hay" ? "Hay bale" : "Cone", root.Transform, at, 0, "DontFail");
             var box = prop.AddComponent<BoxCollider>();
             box.Size = new Vector3(s, s, s * 1.6f);
+            box.IsTrigger = true;
             switch (kind)
             {
                 case "crates":

@@ -5,14 +5,14 @@ using Stuntbike.Engine.Physics;
 namespace Stuntbike.Content.Levels.Pieces;
 
 /// <summary>
-/// "drums": a bed of drums lying across the track on free axles, between two short wedges. They spin
-/// under the wheels, so the bike must carry its speed across; the rider may touch them without harm.
+/// "drums": a bed of drums lying across the track between two short wedges: a rattling, bumpy stretch
+/// the bike must carry its speed across. The rider may touch them without harm.
 /// </summary>
 internal sealed class RollingDrumsPiece : PieceTemplate
 {
     public override string Name => "drums";
 
-    public override string Summary => "free-spinning drums across the track (tag RollingDrums), with wedges on and off";
+    public override string Summary => "a bed of drums across the track (tag RollingDrums), with wedges on and off";
 
     public override IReadOnlyList<PieceParam> Params { get; } =
     [
@@ -40,11 +40,6 @@ internal sealed class RollingDrumsPiece : PieceTemplate
         for (int i = 0; i < count; i++)
         {
             SceneObject drum = ctx.Create($"Drum {i}", root.Transform, new Vector3(bedStart + i * pitch, r + 0.03f, 0), 0, "RollingDrums");
-            var body = drum.AddComponent<Rigidbody>();
-            body.Mass = 6f;
-            body.UseGravity = false;
-            body.AngularDrag = 0.3f;
-            body.Constraints = RigidbodyConstraints.FreezePosition | RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationY;
             var col = drum.AddComponent<CylinderCollider>();
             col.Direction = 2;
             col.Radius = r;
