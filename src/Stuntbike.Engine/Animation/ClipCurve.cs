@@ -39,7 +39,9 @@ public sealed class ClipCurve
     internal Action<Component, float>? CustomSet { get; init; }
 
     /// <summary>A name that tells curves of the same property on the same object apart from others (for blending).</summary>
-    internal string BindingKey => Property == ClipProperty.Custom ? $"{Path}|{CustomType?.FullName}|{CustomName}" : $"{Path}|{Property}";
+    internal string BindingKey => bindingKey ??= Property == ClipProperty.Custom ? $"{Path}|{CustomType?.FullName}|{CustomName}" : $"{Path}|{Property}";
+
+    private string? bindingKey;
 
     public float EndTime => Keys[^1].Time;
 

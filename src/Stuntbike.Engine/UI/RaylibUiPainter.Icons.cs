@@ -105,12 +105,38 @@ internal sealed partial class RaylibUiPainter
         ArrowHead(0.5f + dx * 0.4f, 0.5f + dy * 0.4f, dx, dy, 0.32f);
     }
 
+    private readonly Dictionary<(Icon, int), RenderTexture2D> iconCache = new();
+
+    /// <summary>
+    /// Icons are drawn once per size, white, at twice the size into a texture, then shown tinted: one quad
+    /// per icon instead of dozens of shapes, and smooth edges from the filtered half-size copy.
+    /// </summary>
     public void DrawIcon(Icon icon, UiRect r, Color color)
     {
-        if (icon == Icon.None || color.A <= 0.002f)
+        if (icon == Icon.None || color.A <= 0.002f || r.Width < 1f || r.Height < 1f)
             return;
-        box = r;
-        ink = Rl(color);
+        int bucket = Math.Clamp(((int)MathF.Ceiling(MathF.Max(r.Width, r.Height)) + 15) / 16 * 16, 16, 320);
+        if (!iconCache.TryGetValue((icon, bucket), out RenderTexture2D tex))
+        {
+            tex = Raylib.LoadRenderTexture(bucket * 2, bucket * 2);
+            Raylib.SetTextureFilter(tex.Texture, TextureFilter.Bilinear);
+            Raylib.BeginTextureMode(tex);
+            Raylib.ClearBackground(new RlColor(255, 255, 255, 0));
+            box = new UiRect(0, 0, bucket * 2, bucket * 2);
+            ink = new RlColor(255, 255, 255, 255);
+            DrawShapes(icon);
+            Raylib.EndTextureMode();
+            iconCache[(icon, bucket)] = tex;
+        }
+        var src = new Rectangle(0, 0, tex.Texture.Width, -tex.Texture.Height);
+        Raylib.DrawTexturePro(tex.Texture, src, new Rectangle(r.X, r.Y, r.Width, r.Height), System.Numerics.Vector2.Zero, 0f, Rl(color));
+    }
+
+    /// <summary>Shades inside an icon are opaque greys, so the tint darkens them evenly.</summary>
+    private static RlColor Grey(float v) => new((int)(v * 255), (int)(v * 255), (int)(v * 255), 255);
+
+    private void DrawShapes(Icon icon)
+    {
         switch (icon)
         {
             case Icon.Play:
@@ -155,7 +181,7 @@ internal sealed partial class RaylibUiPainter
                 break;
             case Icon.Coin:
                 Dot(0.5f, 0.5f, 0.46f);
-                ink = Rl(new Color(color.R * 0.78f, color.G * 0.62f, color.B * 0.3f, color.A));
+                ink = Grey(0.7f);
                 Arc(0.5f, 0.5f, 0.34f, 0f, 360f, 0.07f);
                 Box(0.44f, 0.3f, 0.12f, 0.4f, 0.04f);
                 break;
@@ -207,9 +233,9 @@ internal sealed partial class RaylibUiPainter
             case Icon.Camera:
                 Box(0.08f, 0.28f, 0.84f, 0.58f, 0.1f);
                 Box(0.34f, 0.16f, 0.32f, 0.16f, 0.04f);
-                ink = Rl(color with { A = color.A * 0.35f });
+                ink = Grey(0.4f);
                 Dot(0.5f, 0.57f, 0.17f);
-                ink = Rl(color);
+                ink = Grey(1f);
                 Arc(0.5f, 0.57f, 0.17f, 0f, 360f, 0.07f);
                 break;
             case Icon.Trophy:
@@ -257,7 +283,7 @@ internal sealed partial class RaylibUiPainter
                 break;
             case Icon.Video:
                 Box(0.06f, 0.18f, 0.88f, 0.64f, 0.18f);
-                ink = Rl(new Color(0f, 0f, 0f, color.A * 0.55f));
+                ink = Grey(0.3f);
                 Tri(0.4f, 0.34f, 0.4f, 0.66f, 0.66f, 0.5f);
                 break;
             case Icon.Gift:
@@ -265,7 +291,7 @@ internal sealed partial class RaylibUiPainter
                 Box(0.08f, 0.3f, 0.84f, 0.14f, 0.04f);
                 Arc(0.38f, 0.26f, 0.1f, 180f, 360f, 0.07f);
                 Arc(0.62f, 0.26f, 0.1f, 180f, 360f, 0.07f);
-                ink = Rl(new Color(0f, 0f, 0f, color.A * 0.35f));
+                ink = Grey(0.6f);
                 Box(0.45f, 0.3f, 0.1f, 0.6f);
                 break;
             case Icon.Mail:
