@@ -1,0 +1,38 @@
+using Stuntbike.Engine.Core;
+using Stuntbike.Game;
+using Xunit;
+
+namespace Stuntbike.Content.Tests.Levels;
+
+/// <summary>The built-in rider, pressing only the HUD's buttons, finishes every shipped level without a crash.</summary>
+public class AutopilotRideTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void The_autopilot_finishes_the_level_without_a_crash(int number)
+    {
+        Application.Reset();
+        Motorcycle_Controller.instance = null;
+        GameManager.instance = null;
+        string data = Path.Combine(Path.GetTempPath(), "stuntbike-ride-" + Guid.NewGuid().ToString("N"));
+        using var rt = EngineSetup.CreateRuntime(new RuntimeOptions { Headless = true, CatchExceptions = true, DataDirectory = data });
+        LaunchOptions.Reset();
+        LaunchOptions.Level = number;
+        LaunchOptions.Autopilot = true;
+        MainMenu.CurrentLevel = number;
+        MainMenu.CurrentBike = 0;
+        GameScenes.AddTo(rt.Scenes);
+        rt.LoadSceneNow(2);
+
+        for (int f = 0; f < 60 * 180 && !Motorcycle_Controller.crashed && !BodyTrigger.finish; f++)
+            rt.Frame(1f / 60f);
+        LaunchOptions.Reset();
+
+        Assert.False(Motorcycle_Controller.crashed, $"level {number}: the rider crashed");
+        Assert.True(BodyTrigger.finish, $"level {number}: the finish was not reached in 180 s");
+    }
+}
