@@ -120,7 +120,11 @@ public class collide : Behaviour
         StartRoutine(RearmPad(pad));
     }
 
-    /// <summary>The launch of a pad on each level, as accelerations applied for one step, in order.</summary>
+    /// <summary>
+    /// The launch of a pad on each level, as accelerations applied for one step, in order. They act on
+    /// the main body alone, so the throw depends on how much of the bike the body is: a 2 kg body on a
+    /// bike of about 8.6 kg rises some 150 m from a level pad (17550 up); place pads with that in mind.
+    /// </summary>
     internal static Vector3[] LaunchAccelerations(int level) => level switch
     {
         6 => [new(60f * 40f, 0f, 0f), new(0f, 50f * 240f, 0f)],
