@@ -86,6 +86,9 @@ internal sealed class LitShader
             float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * 0.12;
             vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
             vec3 lit = base.rgb * (ambient + lightColor * diff) + lightColor * spec + ambientSky * rim;
+            // A soft shoulder instead of a hard clip: sunlit bright colours keep their shape.
+            vec3 over = max(lit - 0.75, 0.0);
+            lit = min(lit, 0.75) + over / (1.0 + over * 3.0);
             lit += emission;
             float f = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             lit = mix(lit, fogColor, f * (2.0 - f));

@@ -25,8 +25,8 @@ public static class RenderSettings
     {
         SkyTopColor = new Color(0.30f, 0.52f, 0.86f);
         SkyHorizonColor = new Color(0.78f, 0.87f, 0.95f);
-        AmbientSkyColor = new Color(0.46f, 0.52f, 0.62f);
-        AmbientGroundColor = new Color(0.30f, 0.27f, 0.24f);
+        AmbientSkyColor = new Color(0.42f, 0.47f, 0.56f);
+        AmbientGroundColor = new Color(0.27f, 0.25f, 0.22f);
         Fog = true;
         FogColor = new Color(0.78f, 0.87f, 0.95f);
         FogStartDistance = 60f;

@@ -1,0 +1,143 @@
+using System.Numerics;
+using Stuntbike.Engine.Audio;
+using Stuntbike.Engine.Core;
+using Xunit;
+
+namespace Stuntbike.Engine.Tests.Audio;
+
+/// <summary>Without a sound device the sources keep the state a real device would have.</summary>
+public class NullSoundTests
+{
+    private const float Dt = 1f / 60f;
+
+    private static AudioClip Tone(float seconds) => new("tone", new float[(int)(seconds * AudioClip.DefaultSampleRate)]);
+
+    private static (Runtime, AudioSource) Source(AudioClip clip, bool loop = false)
+    {
+        Runtime rt = EngineSetup.CreateRuntime(new RuntimeOptions { Headless = true });
+        var src = new SceneObject("Speaker").AddComponent<AudioSource>();
+        src.Clip = clip;
+        src.Loop = loop;
+        src.PlayOnAwake = false;
+        rt.Frame(Dt);
+        return (rt, src);
+    }
+
+    [Fact]
+    public void A_clip_that_does_not_loop_stops_after_its_length_at_its_pitch()
+    {
+        (Runtime rt, AudioSource src) = Source(Tone(1f));
+        using var run = rt;
+        src.Pitch = 2f;
+        src.Play();
+        for (int i = 0; i < 27; i++)
+            rt.Frame(Dt);
+        Assert.True(src.IsPlaying);
+        for (int i = 0; i < 6; i++)
+            rt.Frame(Dt);
+        Assert.False(src.IsPlaying);
+    }
+
+    [Fact]
+    public void A_looping_clip_plays_on_and_pause_holds_its_place()
+    {
+        (Runtime rt, AudioSource src) = Source(Tone(0.5f), loop: true);
+        using var run = rt;
+        src.Play();
+        for (int i = 0; i < 100; i++)
+            rt.Frame(Dt);
+        Assert.True(src.IsPlaying);
+        src.Pause();
+        float at = src.Time;
+        for (int i = 0; i < 30; i++)
+            rt.Frame(Dt);
+        Assert.True(src.IsPlaying);
+        Assert.True(src.IsPaused);
+        Assert.Equal(at, src.Time);
+        src.UnPause();
+        rt.Frame(Dt);
+        Assert.NotEqual(at, src.Time);
+        src.Stop();
+        Assert.False(src.IsPlaying);
+    }
+
+    [Fact]
+    public void The_listener_pause_freezes_every_source_and_master_volume_scales_them()
+    {
+        (Runtime rt, AudioSource src) = Source(Tone(1f));
+        using var run = rt;
+        src.Volume = 0.8f;
+        src.Play();
+        AudioListener.Volume = 0.5f;
+        rt.Frame(Dt);
+        Assert.Equal(0.4f, src.EffectiveVolume, 4);
+
+        AudioListener.Pause = true;
+        float at = src.Time;
+        for (int i = 0; i < 120; i++)
+            rt.Frame(Dt);
+        Assert.True(src.IsPlaying);
+        Assert.Equal(at, src.Time);
+
+        AudioListener.Pause = false;
+        for (int i = 0; i < 70; i++)
+            rt.Frame(Dt);
+        Assert.False(src.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(2f, 1f, 5f, 4f)]
+    [InlineData(-1f, 0f, -0.5f, 0.05f)]
+    [InlineData(float.NaN, 0f, float.NaN, 1f)]
+    [InlineData(0.3f, 0.3f, 0.5f, 0.5f)]
+    public void Volumes_and_pitch_stay_in_range(float volume, float expectedVolume, float pitch, float expectedPitch)
+    {
+        (Runtime rt, AudioSource src) = Source(Tone(1f));
+        using var run = rt;
+        src.Volume = volume;
+        src.Pitch = pitch;
+        AudioListener.Volume = volume;
+        Assert.Equal(expectedVolume, src.Volume);
+        Assert.Equal(expectedVolume, AudioListener.Volume);
+        Assert.Equal(expectedPitch, src.Pitch);
+    }
+
+    [Fact]
+    public void A_3d_source_fades_with_distance_from_the_listener()
+    {
+        (Runtime rt, AudioSource src) = Source(Tone(5f), loop: true);
+        using var run = rt;
+        new SceneObject("Ears").AddComponent<AudioListener>();
+        src.SpatialBlend = 1f;
+        src.MinDistance = 5f;
+        src.MaxDistance = 100f;
+        src.Play();
+        float VolumeAt(float x)
+        {
+            src.Transform.Position = new Vector3(x, 0, 0);
+            rt.Frame(Dt);
+            return src.EffectiveVolume;
+        }
+        Assert.Equal(1f, VolumeAt(3f), 4);
+        Assert.Equal(0.25f, VolumeAt(20f), 4);
+        Assert.Equal(0f, VolumeAt(150f), 4);
+    }
+
+    [Fact]
+    public void Every_named_sound_is_made_and_the_loops_loop_without_a_click()
+    {
+        foreach (string name in SoundBank.Names)
+        {
+            AudioClip c = SoundBank.Get(name);
+            Assert.True(c.Length > 0.03f, name);
+            Assert.All(c.Samples, s => Assert.InRange(s, -1f, 1f));
+            Assert.Contains(c.Samples, s => MathF.Abs(s) > 0.05f);
+        }
+        foreach (string loop in new[] { SoundBank.Engine, SoundBank.MenuMusic, SoundBank.PlayMusic })
+        {
+            float[] s = SoundBank.Get(loop).Samples;
+            Assert.True(MathF.Abs(s[^1] - s[0]) < 0.2f, $"{loop} jumps by {s[^1] - s[0]} at its seam");
+        }
+        Assert.Throws<ArgumentException>(() => SoundBank.Get("no such sound"));
+    }
+}

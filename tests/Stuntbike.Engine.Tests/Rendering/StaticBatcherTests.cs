@@ -1,0 +1,76 @@
+using System.Numerics;
+using Stuntbike.Engine.Core;
+using Stuntbike.Engine.Rendering;
+using Xunit;
+
+namespace Stuntbike.Engine.Tests.Rendering;
+
+public class StaticBatcherTests
+{
+    private static MeshRenderer Prop(float x, float y = 0.5f, bool isStatic = true)
+    {
+        var o = new SceneObject("Prop");
+        o.Transform.Position = new Vector3(x, y, 0);
+        var r = o.AddComponent<MeshRenderer>();
+        r.Mesh = Mesh.Box(1, 1, 1);
+        r.Material = new Material(Color.Gray);
+        r.Static = isStatic;
+        return r;
+    }
+
+    [Fact]
+    public void A_kilometre_of_static_props_merges_into_one_chunk_per_stretch()
+    {
+        using var rt = EngineSetup.CreateRuntime(new RuntimeOptions { Headless = true });
+        RenderSystem rs = rt.GetSystem<RenderSystem>()!;
+        var props = Enumerable.Range(0, 1000).Select(i => Prop(i * 1f)).ToList();
+        Prop(5f, isStatic: false);
+        var batcher = new StaticBatcher(new GpuMeshes());
+        batcher.Update(rs.Renderers, rs.ChangedRenderers, rs.RemovedRenderers);
+        Assert.InRange(batcher.Chunks.Count, 30, 34);
+        Assert.All(props, p => Assert.True(StaticBatcher.IsBatched(p)));
+        Assert.Equal(1000 * 24, batcher.Chunks.Sum(c => c.Mesh.VertexCount));
+    }
+
+    [Fact]
+    public void A_static_prop_that_moves_or_hides_leaves_its_chunk()
+    {
+        using var rt = EngineSetup.CreateRuntime(new RuntimeOptions { Headless = true });
+        RenderSystem rs = rt.GetSystem<RenderSystem>()!;
+        MeshRenderer a = Prop(1f), b = Prop(2f), c = Prop(3f);
+        var batcher = new StaticBatcher(new GpuMeshes());
+        batcher.Update(rs.Renderers, rs.ChangedRenderers, rs.RemovedRenderers);
+
+        a.Transform.Position += Vector3.UnitY;
+        b.SceneObject.SetActive(false);
+        batcher.Update(rs.Renderers, rs.ChangedRenderers, rs.RemovedRenderers);
+        Assert.False(StaticBatcher.IsBatched(a));
+        Assert.False(StaticBatcher.IsBatched(b));
+        Assert.True(StaticBatcher.IsBatched(c));
+        Assert.Equal(24, batcher.Chunks.Sum(ch => ch.Mesh.VertexCount));
+
+        b.SceneObject.SetActive(true);
+        batcher.Update(rs.Renderers, rs.ChangedRenderers, rs.RemovedRenderers);
+        Assert.True(StaticBatcher.IsBatched(b));
+        Assert.Equal(48, batcher.Chunks.Sum(ch => ch.Mesh.VertexCount));
+    }
+
+    [Fact]
+    public void The_ground_under_a_point_is_the_highest_surface_below_it()
+    {
+        using var rt = EngineSetup.CreateRuntime(new RuntimeOptions { Headless = true });
+        RenderSystem rs = rt.GetSystem<RenderSystem>()!;
+        Prop(0f, y: 0.5f);
+        MeshRenderer ramp = Prop(10f, y: 0f);
+        ramp.Mesh = Mesh.Wedge(new Vector3(4, 2, 2));
+        var batcher = new StaticBatcher(new GpuMeshes());
+        batcher.Update(rs.Renderers, rs.ChangedRenderers, rs.RemovedRenderers);
+
+        Assert.Equal(1f, batcher.GroundBelow(0f, 0f, 5f)!.Value.Height, 3);
+        Assert.Null(batcher.GroundBelow(0f, 0f, 0.5f)); // a box's underside is no ground
+        (float h, Vector3 n) = batcher.GroundBelow(11f, 0f, 5f)!.Value;
+        Assert.Equal(1.5f, h, 3);
+        Assert.True(n.X < 0f && n.Y > 0.8f);
+        Assert.Null(batcher.GroundBelow(50f, 0f, 5f));
+    }
+}
