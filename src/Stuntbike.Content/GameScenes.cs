@@ -11,6 +11,7 @@ public static class GameScenes
         catalog.Add(99, "Empty", EmptyScene.Build);
         catalog.Add(Splash.SplashScene.BuildIndex, Splash.SplashScene.Name, Splash.SplashScene.Build);
         catalog.Add(Menu.MenuScene.BuildIndex, Menu.MenuScene.Name, Menu.MenuScene.Build);
+        Menu.MenuPreviewScenes.AddTo(catalog);
         catalog.Add(Gameplay.GameplayScene.BuildIndex, Gameplay.GameplayScene.Name, Gameplay.GameplayScene.Build);
         catalog.Add(91, Bikes.BikeLineupScene.Name, Bikes.BikeLineupScene.Build);
         catalog.Add(Showcase.ShowcaseScene.BuildIndex, Showcase.ShowcaseScene.Name, Showcase.ShowcaseScene.Build);

@@ -32,7 +32,9 @@ internal static class GarageScreen
 
         Image priceIcon = Ui.Icon(plate.Transform, "Price Coin", Icon.Coin, UiStyle.Gold);
         priceIcon.Rect().Place(new Vector2(0f, 1f), new Vector2(28f, -12f), new Vector2(36f, 36f));
-        Text price = Ui.Text(plate.Transform, "Price", "0", UiStyle.BodySize + 4f, TextAlignment.MiddleLeft, UiStyle.Gold, bold: true);
+        // Until the player browses, the price shown is that of the bike the garage opens on.
+        string opening = MainMenu.PriceOf(Prefs.GetInt(StoredKeys.BikeModels, 0)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Text price = Ui.Text(plate.Transform, "Price", opening, UiStyle.BodySize + 4f, TextAlignment.MiddleLeft, UiStyle.Gold, bold: true);
         price.Rect().Place(new Vector2(0f, 1f), new Vector2(74f, -10f), new Vector2(260f, 40f));
         menu.Pricecoinstxt = price;
 

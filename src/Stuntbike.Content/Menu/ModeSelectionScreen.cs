@@ -70,7 +70,7 @@ internal static class ModeSelectionScreen
                 open.SceneObject.SetActive(false);
                 lockMarks[i + 2] = open.SceneObject;
 
-                Image locked = Ui.Image(screen.Transform, "Mode " + mode + " Lock", UiStyle.Background.WithAlpha(0.86f), Icon.Lock, UiStyle.RadiusLarge);
+                Image locked = Ui.Image(screen.Transform, "Mode " + mode + " Lock", UiStyle.Background.WithAlpha(0.95f), Icon.Lock, UiStyle.RadiusLarge);
                 locked.IconColor = UiStyle.TextMuted;
                 locked.IconScale = 0.3f;
                 locked.Rect().Place(new Vector2(0f, 0f), new Vector2(x, 150f), new Vector2(280f, 440f));

@@ -24,7 +24,7 @@ public partial class MainMenu
     /// <summary>Number of bikes in the garage.</summary>
     public int BikeCount => bikemodels.Length;
 
-    internal static int PriceOf(int bike) => bike * BikePriceStep;
+    public static int PriceOf(int bike) => bike * BikePriceStep;
 
     private void NextBike()
     {

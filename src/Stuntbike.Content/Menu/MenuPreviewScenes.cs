@@ -1,0 +1,26 @@
+using Stuntbike.Engine.Core;
+using Stuntbike.Game;
+
+namespace Stuntbike.Content.Menu;
+
+/// <summary>
+/// Tool scenes that open the menu on one screen, for screenshots and checks by eye:
+/// <c>--scene menu-garage</c>, <c>menu-levels</c>, <c>menu-settings</c>, <c>menu-modes</c>.
+/// </summary>
+public static class MenuPreviewScenes
+{
+    public static void AddTo(SceneCatalog catalog)
+    {
+        catalog.Add(95, "menu-garage", Preview("play"));
+        catalog.Add(96, "menu-levels", Preview("play", "select"));
+        catalog.Add(97, "menu-settings", Preview("Setting"));
+        catalog.Add(98, "menu-modes", Preview("play", "select", "back"));
+    }
+
+    private static SceneBuilder Preview(params string[] buttons) => scene =>
+    {
+        MenuScene.Create();
+        MenuPreview preview = new SceneObject("Menu Preview").AddComponent<MenuPreview>();
+        preview.buttons = buttons;
+    };
+}
