@@ -25,7 +25,9 @@ public class FPSCounter3Finger : Behaviour
         if (dt > period)
         {
             fps = frameCount / dt;
-            dt -= period;
+            // Start the next window empty: carrying the overshoot over without its frames would
+            // read a steady 60 frames a second as 56.
+            dt = 0f;
             frameCount = 0;
         }
         if (txtFps != null)

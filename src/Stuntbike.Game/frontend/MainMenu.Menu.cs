@@ -76,6 +76,9 @@ public partial class MainMenu
         GameManager.isRespawn = false;
         Prefs.SetInt(StoredKeys.Bike(0), 1);
         bikeindex = Prefs.GetInt(StoredKeys.BikeModels, 0);
+        // A stored bike the garage no longer has would leave the menu without its screens.
+        if (bikeindex < 0 || bikeindex >= BikeCount)
+            bikeindex = 0;
         ShowBike(bikeindex);
         mainmenuPanel?.SetActive(true);
         Ads_Manager.Instance?.ShowMainSmallBanner();

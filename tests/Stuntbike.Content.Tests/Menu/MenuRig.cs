@@ -1,0 +1,70 @@
+using Stuntbike.Content.Menu;
+using Stuntbike.Engine.Core;
+using Stuntbike.Engine.Platform;
+using Stuntbike.Engine.UI;
+using Stuntbike.Game;
+
+namespace Stuntbike.Content.Tests.Menu;
+
+/// <summary>
+/// The real menu scene in a headless runtime with every game scene registered, started from a
+/// given set of stored values, at 60 frames a second.
+/// </summary>
+internal sealed class MenuRig : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    public MenuRig(Dictionary<string, int>? stored = null, bool loadMenu = true)
+    {
+        ResetStatics();
+        Prefs = PreferenceStore.InMemory();
+        foreach (var (key, value) in stored ?? [])
+            Prefs.SetInt(key, value);
+        Rt = EngineSetup.CreateRuntime(new RuntimeOptions { Headless = true, Prefs = Prefs });
+        GameScenes.AddTo(Rt.Scenes);
+        if (loadMenu)
+        {
+            Rt.LoadSceneNow(MenuScene.BuildIndex);
+            Rt.Frame(Frame);
+        }
+    }
+
+    public Runtime Rt { get; }
+
+    public PreferenceStore Prefs { get; }
+
+    public MainMenu Menu => MainMenu.Instance ?? throw new InvalidOperationException("the menu did not start");
+
+    /// <summary>Seconds since the active scene was loaded.</summary>
+    public float SceneTime => Rt.Clock.Time - Rt.Clock.SceneLoadTime;
+
+    public void RunUntil(float sceneSeconds)
+    {
+        while (SceneTime < sceneSeconds - 1e-4f)
+            Rt.Frame(Frame);
+    }
+
+    public void Run(float seconds) => RunUntil(SceneTime + seconds);
+
+    /// <summary>The active button with this object name on the menu canvas (clicked as a finger would).</summary>
+    public Button ButtonNamed(string name) =>
+        Rt.AllObjects().Where(o => o.Name == name && o.ActiveInHierarchy).Select(o => o.GetComponent<Button>()).FirstOrDefault(b => b != null)
+        ?? throw new InvalidOperationException($"no active button \"{name}\"");
+
+    public static void ResetStatics()
+    {
+        MainMenu.Instance = null;
+        MainMenu.CurrentLevel = 0;
+        MainMenu.CurrentBike = 0;
+        MainMenu.bikeindex = 0;
+        MainMenu.musiconoff = true;
+        MainMenu.soundonoff = true;
+        GameManager.instance = null;
+        GameManager.isForceFullyPurchasing = false;
+        GameManager.isRespawn = false;
+        GameManager.star = 3;
+        QualitySettings.SetQualityLevel(3);
+    }
+
+    public void Dispose() => Rt.Dispose();
+}
