@@ -11,5 +11,6 @@ internal static class BenchList
         Program.Add("render-showcase", RenderBench.Showcase);
         Program.Add("render-empty", RenderBench.Empty);
         Program.Add("physics-step", PhysicsStepBench.Run);
+        Program.Add("level-ride", LevelRideBench.Run);
     }
 }
