@@ -49,20 +49,20 @@ internal static class CompletionScreen
 
     private static void BuildLeft(Transform panel, GameManager gm)
     {
-        SceneObject left = Card(panel, "Left", r => r.Center(V(600f, 640f), V(-190f, 0f)));
+        SceneObject left = Card(panel, "Left", r => r.Center(V(600f, 680f), V(-190f, 0f)));
         left.AddComponent<PopIn>();
         gm.completeLeftPanel = left;
         Transform l = left.Transform;
 
         Label(l, "Title", r => r.Place(V(0.5f, 0f), V(0f, 22f), V(560f, 52f)), "LEVEL COMPLETE", UiStyle.TitleSize, UiStyle.Gold, bold: true);
-        Label(l, "LevelWord", r => r.Place(V(0.5f, 0f), V(-30f, 76f), V(140f, 30f)), "LEVEL", UiStyle.BodySize, UiStyle.TextMuted, align: TextAlignment.MiddleRight);
-        gm.completeNumberText = Label(l, "LevelNumber", r => r.Place(V(0.5f, 0f), V(50f, 76f), V(80f, 30f)), "1", UiStyle.BodySize, UiStyle.Text, bold: true, align: TextAlignment.MiddleLeft);
+        Label(l, "LevelWord", r => r.Place(V(0.5f, 0f), V(-45f, 74f), V(140f, 30f)), "LEVEL", UiStyle.BodySize, UiStyle.TextMuted, align: TextAlignment.MiddleRight);
+        gm.completeNumberText = Label(l, "LevelNumber", r => r.Place(V(0.5f, 0f), V(70f, 74f), V(80f, 30f)), "1", UiStyle.BodySize, UiStyle.Text, bold: true, align: TextAlignment.MiddleLeft);
 
         Stars(l, gm);
 
-        gm.starTextNeededText = Label(l, "StarText", r => r.Place(V(0.5f, 0f), V(0f, 246f), V(560f, 30f)), "", UiStyle.BodySize, UiStyle.TextMuted);
+        gm.starTextNeededText = Label(l, "StarText", r => r.Place(V(0.5f, 0f), V(0f, 232f), V(560f, 30f)), "", UiStyle.BodySize, UiStyle.TextMuted);
 
-        float y = 286f;
+        float y = 268f;
         TallyRow(l, "LevelRow", ref y, Icon.Flag, "Level", null, out Text levelCoins);
         gm.completeCoinsText = levelCoins;
         TallyRow(l, "BackFlipRow", ref y, Icon.ArrowLeft, "Back flips", "0", out Text backCoins, out Text backCount);
@@ -73,11 +73,12 @@ internal static class CompletionScreen
         gm.frontFlipText = frontCount;
         TallyRow(l, "TimeRow", ref y, Icon.Clock, "Time", "00:00", out Text timeCoins, out Text time);
         timeCoins.SceneObject.SetActive(false);
+        timeCoins.Transform.Parent!.Find("Coin")!.SceneObject.SetActive(false);
         gm.totalTimeText = time;
         TallyRow(l, "StarRow", ref y, Icon.Star, "Star bonus", "3", out Text starCoins, out Text starCount);
         gm.totalTimeCoinsText = starCoins;
 
-        SceneObject total = Node(l, "TotalRow", r => r.Place(V(0.5f, 0f), V(0f, y + 6f), V(540f, 58f)));
+        SceneObject total = Node(l, "TotalRow", r => r.Place(V(0.5f, 0f), V(0f, y + 4f), V(540f, 58f)));
         // Child 0 is the badge the tally shows once the coins are in the purse.
         SceneObject badge = Node(total.Transform, "Badge", r => r.Place(V(0f, 0.5f), V(6f, 0f), V(150f, 40f)));
         var badgeImage = badge.AddComponent<Image>();
@@ -93,7 +94,7 @@ internal static class CompletionScreen
         gm.totalText = Label(total.Transform, "Total", r => r.Place(V(1f, 0.5f), V(-16f, 0f), V(176f, 48f)), "0", UiStyle.TitleSize, UiStyle.Gold, bold: true, align: TextAlignment.MiddleRight);
 
         // The way on: shown a moment after the screen opens, once the count has begun.
-        SceneObject ui = Node(l, "Buttons", r => r.Place(V(0.5f, 1f), V(0f, 36f), V(560f, 84f)));
+        SceneObject ui = Node(l, "Buttons", r => r.Place(V(0.5f, 1f), V(0f, -18f), V(540f, 80f)));
         ui.SetActive(false);
         ui.AddComponent<PopIn>();
         gm.completeLeftUI = ui;
@@ -106,7 +107,7 @@ internal static class CompletionScreen
     /// <summary>Three star slots: empty outlines, earned gold stars, and dull stars for the ones missed.</summary>
     private static void Stars(Transform card, GameManager gm)
     {
-        SceneObject row = Node(card, "Stars", r => r.Place(V(0.5f, 0f), V(0f, 118f), V(420f, 120f)));
+        SceneObject row = Node(card, "Stars", r => r.Place(V(0.5f, 0f), V(0f, 96f), V(420f, 110f)));
         Transform t = row.Transform;
         var off = new SceneObject[6];
         for (int i = 0; i < 3; i++)
@@ -132,7 +133,7 @@ internal static class CompletionScreen
         string[] results = ["GOOD", "GREAT!", "PERFECT!"];
         for (int i = 0; i < 3; i++)
         {
-            Text label = Label(card, "Result" + (i + 1), r => r.Place(V(0.5f, 0f), V(0f, 210f), V(300f, 34f)), results[i], UiStyle.ButtonTextSize, i == 2 ? UiStyle.Gold : UiStyle.Text, bold: true);
+            Text label = Label(card, "Result" + (i + 1), r => r.Place(V(0.5f, 0f), V(0f, 198f), V(300f, 34f)), results[i], UiStyle.ButtonTextSize, i == 2 ? UiStyle.Gold : UiStyle.Text, bold: true);
             label.SceneObject.AddComponent<PopIn>();
             label.SceneObject.SetActive(false);
             off[3 + i] = label.SceneObject;
@@ -172,7 +173,7 @@ internal static class CompletionScreen
         count = Label(t, "Count", r => r.Place(V(0.5f, 0.5f), V(40f, 0f), V(120f, 40f)), value ?? "", UiStyle.BodySize, UiStyle.TextMuted, bold: true);
         IconImage(t, "Coin", r => r.Place(V(1f, 0.5f), V(-130f, 0f), V(28f, 28f)), Icon.Coin, UiStyle.Gold, 1f);
         coins = Label(t, "Coins", r => r.Place(V(1f, 0.5f), V(-14f, 0f), V(112f, 40f)), "0", UiStyle.BodySize, UiStyle.Gold, bold: true, align: TextAlignment.MiddleRight);
-        y += 52f;
+        y += 50f;
     }
 
     // ---- the double-coins offer ------------------------------------------------------------
@@ -195,7 +196,7 @@ internal static class CompletionScreen
         IconImage(o, "Coin", r => r.Place(V(0.5f, 0f), V(-96f, 34f), V(44f, 44f)), Icon.Coin, UiStyle.Gold);
         Text doubled = Label(o, "Doubled", r => r.Place(V(0.5f, 0f), V(24f, 30f), V(200f, 52f)), "0", UiStyle.TitleSize, UiStyle.Gold, bold: true, align: TextAlignment.MiddleLeft);
 
-        Button doubler = TextButton(o, "CashDoubler", r => r.Place(V(0.5f, 1f), V(0f, -28f), V(290f, 72f)), "DOUBLE IT", ButtonStyle.Success, () =>
+        Button doubler = TextButton(o, "CashDoubler", r => r.Place(V(0.5f, 1f), V(0f, -28f), V(300f, 72f)), "DOUBLE", ButtonStyle.Success, () =>
         {
             gm.Buttonsargs("CashDoubler");
             // Without an advert service there is no reward to earn: say so.
@@ -203,7 +204,9 @@ internal static class CompletionScreen
                 gm.NoVideoAvailable();
         }, Icon.Video);
         gm.cashDoubler = doubler.SceneObject;
-        Text onButton = Label(doubler.Transform, "Amount", r => r.Place(V(0.5f, 0f), V(0f, -26f), V(280f, 24f)), "0", UiStyle.CaptionSize, UiStyle.TextMuted);
+        doubler.Transform.GetChild(0).SceneObject.GetComponent<RectTransform>()!.Stretch(64f, 6f, 130f, 6f);
+        IconImage(doubler.Transform, "Coin", r => r.Place(V(1f, 0.5f), V(-104f, 0f), V(26f, 26f)), Icon.Coin, UiStyle.Gold);
+        Text onButton = Label(doubler.Transform, "Amount", r => r.Place(V(1f, 0.5f), V(-14f, 0f), V(88f, 40f)), "0", UiStyle.BodySize, UiStyle.Text, bold: true, align: TextAlignment.MiddleRight);
         gm.doubleCoinText = [doubled, onButton, StarCountText(panel, gm)];
 
         Text ready = Label(o, "Ready", r => r.Place(V(0.5f, 1f), V(0f, -108f), V(300f, 26f)), "Reward ready", UiStyle.CaptionSize, UiStyle.Success);
@@ -240,19 +243,19 @@ internal static class CompletionScreen
         mid.SetActive(false);
         gm.completeMidBanner = mid;
 
-        SceneObject ribbon = Card(panel, "MidRibbon", r => r.Place(V(0.5f, 0f), V(300f, 86f), V(320f, 56f)), UiStyle.Primary);
+        SceneObject ribbon = Card(panel, "MidRibbon", r => r.Place(V(0.5f, 0f), V(300f, 44f), V(320f, 56f)), UiStyle.Primary);
         Label(ribbon.Transform, "Text", r => r.Stretch(), "WELL RIDDEN!", UiStyle.ButtonTextSize, UiStyle.Text, bold: true);
         ribbon.AddComponent<PopIn>();
         ribbon.SetActive(false);
         gm.completeMidUI = ribbon;
 
-        SceneObject champion = Card(panel, "MidRibbonChampion", r => r.Place(V(0.5f, 0f), V(300f, 86f), V(320f, 56f)), UiStyle.Gold);
+        SceneObject champion = Card(panel, "MidRibbonChampion", r => r.Place(V(0.5f, 0f), V(300f, 44f), V(320f, 56f)), UiStyle.Gold);
         Label(champion.Transform, "Text", r => r.Stretch(), "CHAMPION!", UiStyle.ButtonTextSize, UiStyle.TextDark, bold: true);
         champion.AddComponent<PopIn>();
         champion.SetActive(false);
         gm.completeMid30Level = champion;
 
-        Image frame = Shape(panel, "MidBannerFrame", r => r.Place(V(0.5f, 0f), V(300f, 86f), V(320f, 56f)), UiStyle.PanelLight, UiStyle.RadiusMedium);
+        Image frame = Shape(panel, "MidBannerFrame", r => r.Place(V(0.5f, 0f), V(300f, 44f), V(320f, 56f)), UiStyle.PanelLight, UiStyle.RadiusMedium);
         gm.completeMidBannerImg = frame.SceneObject;
     }
 

@@ -1,0 +1,30 @@
+using Stuntbike.Engine.Core;
+using Stuntbike.Game;
+
+namespace Stuntbike.Content.Gameplay.Panels;
+
+/// <summary>
+/// Tool scenes that open the after-ride screens on a real level a moment after it starts, for
+/// looking at them (and screenshots): "screens-complete" finishes the level, "screens-failed"
+/// crashes it.
+/// </summary>
+public static class ScreensPreview
+{
+    public const int CompleteIndex = 92;
+    public const string CompleteName = "screens-complete";
+    public const int FailedIndex = 93;
+    public const string FailedName = "screens-failed";
+
+    public static void BuildComplete(Scene scene) => Build(scene, finish: true);
+
+    public static void BuildFailed(Scene scene) => Build(scene, finish: false);
+
+    private static void Build(Scene scene, bool finish)
+    {
+        if (MainMenu.CurrentLevel < 1)
+            MainMenu.CurrentLevel = LaunchOptions.Level ?? 3;
+        GameplayScene.Build(scene);
+        var driver = new SceneObject("ScreensPreview").AddComponent<PreviewDriver>();
+        driver.finish = finish;
+    }
+}
