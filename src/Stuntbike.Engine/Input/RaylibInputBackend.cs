@@ -35,6 +35,10 @@ public sealed class RaylibInputBackend : IInputBackend
             return;
         foreach (Key k in AllKeys)
             into.SetKey(k, Raylib.IsKeyDown((KeyboardKey)(int)k));
+        // A tap shorter than a frame is down and up again before we look; the window keeps a queue
+        // of presses, so such a key counts as held for this one frame.
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+            into.SetKey((Key)code, true);
         into.Pointer = Raylib.GetMousePosition();
         into.SetMouse(0, Raylib.IsMouseButtonDown(MouseButton.Left));
         into.SetMouse(1, Raylib.IsMouseButtonDown(MouseButton.Right));

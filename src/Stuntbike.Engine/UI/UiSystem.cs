@@ -360,9 +360,14 @@ public sealed partial class UiSystem : IRuntimeSystem, Rendering.IScreenOverlay
         return list[((i < 0 ? 0 : i + step) % list.Count + list.Count) % list.Count];
     }
 
+    /// <summary>
+    /// The nearest candidate that way: first among those in the beam (overlapping the focused widget
+    /// across the direction of travel), nearest along it; else the nearest off the beam.
+    /// </summary>
     private Selectable? InDirection(Selectable from, NavDirection dir)
     {
-        Vector2 origin = entries[from.DrawIndex].Screen.Center;
+        UiRect origin = entries[from.DrawIndex].Screen;
+        bool vertical = dir is NavDirection.Up or NavDirection.Down;
         Vector2 axis = dir switch
         {
             NavDirection.Up => new Vector2(0, -1),
@@ -376,12 +381,16 @@ public sealed partial class UiSystem : IRuntimeSystem, Rendering.IScreenOverlay
         {
             if (s == from || !IsCandidate(s))
                 continue;
-            Vector2 d = entries[s.DrawIndex].Screen.Center - origin;
+            UiRect r = entries[s.DrawIndex].Screen;
+            Vector2 d = r.Center - origin.Center;
             float along = Vector2.Dot(d, axis);
             if (along <= 1f)
                 continue;
-            float across = MathF.Abs(d.X * axis.Y - d.Y * axis.X);
-            float score = along + across * 2f;
+            float across = MathF.Abs(vertical ? d.X : d.Y);
+            bool inBeam = vertical
+                ? r.X < origin.X + origin.Width && origin.X < r.X + r.Width
+                : r.Y < origin.Y + origin.Height && origin.Y < r.Y + r.Height;
+            float score = inBeam ? along + across * 0.1f : 100000f + along + across * 2f;
             if (score < bestScore)
             {
                 bestScore = score;

@@ -132,4 +132,29 @@ public class FocusTests
             rt.Frame(Dt);
         Assert.Same(column[2], ui.Focused);
     }
+
+    [Fact]
+    public void Down_from_a_wide_button_goes_to_the_row_just_below_not_a_closer_centre_further_down()
+    {
+        using Runtime rt = EngineSetup.CreateRuntime(new RuntimeOptions { Headless = true });
+        Canvas c = Ui.Canvas("Pause");
+        Button Place(string name, float x, float y, float w, float h)
+        {
+            Button b = Ui.Button(c.Transform, name, name);
+            b.Rect().Place(Vector2.Zero, new Vector2(x, y), new Vector2(w, h));
+            return b;
+        }
+        Button resume = Place("Resume", 440, 229, 400, 84);
+        Button retry = Place("Retry", 440, 333, 192, 72);
+        Place("Home", 648, 333, 192, 72);
+        Button settings = Place("Settings", 440, 425, 192, 72);
+        Place("Switch", 648, 425, 72, 72);
+        UiSystem ui = rt.GetSystem<UiSystem>()!;
+        rt.Frame(Dt);
+        resume.Focus();
+        Key(rt, Stuntbike.Engine.Input.Key.Down);
+        Assert.Same(retry, ui.Focused);
+        Key(rt, Stuntbike.Engine.Input.Key.Down);
+        Assert.Same(settings, ui.Focused);
+    }
 }
