@@ -270,6 +270,8 @@ public sealed partial class PhysicsWorld
         if (!e.IsStaticHolder)
             UpdateMass(e);
         c.World = null;
+        if ((c.IsDestroyed || c.DestroyPending) && ignoredPairs.Count > 0)
+            ForgetIgnores(c);
     }
 
     /// <summary>Enabled flag or activity changed: the collider's shapes join or leave the world now.</summary>

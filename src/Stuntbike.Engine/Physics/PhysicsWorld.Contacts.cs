@@ -19,6 +19,9 @@ public sealed partial class PhysicsWorld
     private readonly List<ContactPair> fresh = new();
 
     private readonly List<Behaviour> receivers = new();
+
+    /// <summary>Receivers copied out before the calls, which may add or remove components.</summary>
+    private Behaviour[] sendBuffer = new Behaviour[16];
     private readonly List<ContactPair> scratchPairs = new();
 
     /// <summary>Number of collider pairs currently reported as touching or overlapping.</summary>
@@ -249,11 +252,16 @@ public sealed partial class PhysicsWorld
     {
         Collider self = fromA ? p.A : p.B;
         Collider other = fromA ? p.B : p.A;
-        Behaviour[] list = receivers.ToArray();
+        int n = receivers.Count;
+        if (sendBuffer.Length < n)
+            sendBuffer = new Behaviour[Math.Max(n, sendBuffer.Length * 2)];
+        receivers.CopyTo(sendBuffer);
+        Behaviour[] list = sendBuffer;
         if (p.Trigger)
         {
-            foreach (Behaviour b in list)
+            for (int i = 0; i < n; i++)
             {
+                Behaviour b = list[i];
                 if (!b.IsActiveAndEnabled)
                     continue;
                 switch (phase)
@@ -273,8 +281,9 @@ public sealed partial class PhysicsWorld
         }
         Vector3 relative = fromA ? p.RelativeVelocity : -p.RelativeVelocity;
         var collision = new Collision(self, other, relative, contacts);
-        foreach (Behaviour b in list)
+        for (int i = 0; i < n; i++)
         {
+            Behaviour b = list[i];
             if (!b.IsActiveAndEnabled)
                 continue;
             switch (phase)

@@ -107,6 +107,13 @@ public sealed partial class PhysicsWorld
         return (layerIgnore[layerA] & (1u << layerB)) != 0;
     }
 
+    /// <summary>A destroyed collider's ignored pairs go with it (creation numbers are never reused, so this only saves memory).</summary>
+    private void ForgetIgnores(Collider c)
+    {
+        long serial = c.Serial;
+        ignoredPairs.RemoveWhere(k => (k >> 32) == serial || (k & 0xFFFFFFFFL) == serial);
+    }
+
     private static void CheckLayer(int layer, string name)
     {
         if (layer is < 0 or > 31)

@@ -155,6 +155,7 @@ public sealed partial class PhysicsWorld : IRuntimeSystem
                 Vector3 pos = e.MovePosition ?? t.Position;
                 Quaternion rot = e.MoveRotation ?? t.Rotation;
                 Follow(e, pos, rot, dt);
+                e.TransformVersion = t.Version;
             }
             else if (t.Version != e.TransformVersion)
             {
