@@ -21,6 +21,7 @@ public static class GameRun
         Application.Reset();
         string dataDir = options.DataDir != null ? Path.GetFullPath(options.DataDir) : PreferenceStore.DefaultDataDirectory();
         PreferenceStore prefs = PreferenceStore.Open(PreferenceStore.DefaultPath(dataDir));
+        Engine.Platform.DataFolders.PicturesOverride = options.DataDir != null ? dataDir : null; // --data: photos go there too
         using var runtime = EngineSetup.CreateRuntime(new RuntimeOptions
         {
             Headless = options.Headless,

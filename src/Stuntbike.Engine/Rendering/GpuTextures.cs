@@ -1,6 +1,9 @@
 namespace Stuntbike.Engine.Rendering;
 
-/// <summary>Keeps the GPU copy of a <see cref="Texture2D"/> (for the interface's raw image) up to date.</summary>
+/// <summary>
+/// Keeps the GPU copy of a <see cref="Texture2D"/> (for the interface's raw image) up to date, and
+/// frees the copies of textures the game has dropped (a crash photo per attempt would add up).
+/// </summary>
 internal static class GpuTextures
 {
     private sealed class Entry
@@ -8,6 +11,9 @@ internal static class GpuTextures
         public Raylib_cs.Texture2D Texture;
         public int Revision;
     }
+
+    private static readonly List<(WeakReference<Texture2D> Owner, Raylib_cs.Texture2D Texture)> live = new();
+    private static int frames;
 
     /// <summary>The texture ready to draw, uploading pixels changed by Apply. Window mode only.</summary>
     public static unsafe Raylib_cs.Texture2D? Get(Texture2D tex)
@@ -30,6 +36,7 @@ internal static class GpuTextures
             }
             Raylib_cs.Raylib.SetTextureFilter(e.Texture, Raylib_cs.TextureFilter.Bilinear);
             tex.GpuHandle = e;
+            live.Add((new WeakReference<Texture2D>(tex), e.Texture));
             return e.Texture;
         }
         if (e.Revision != tex.Revision)
@@ -40,11 +47,18 @@ internal static class GpuTextures
         return e.Texture;
     }
 
-    /// <summary>Frees the GPU copy (the texture is no longer shown).</summary>
-    public static void Release(Texture2D tex)
+    /// <summary>Once in a while, on the drawing thread: frees the GPU copies of collected textures.</summary>
+    public static void Sweep()
     {
-        if (tex.GpuHandle is Entry e && Platform.GameWindow.IsOpen)
-            Raylib_cs.Raylib.UnloadTexture(e.Texture);
-        tex.GpuHandle = null;
+        if (++frames % 120 != 0 || live.Count == 0)
+            return;
+        for (int i = live.Count - 1; i >= 0; i--)
+        {
+            if (!live[i].Owner.TryGetTarget(out _))
+            {
+                Raylib_cs.Raylib.UnloadTexture(live[i].Texture);
+                live.RemoveAt(i);
+            }
+        }
     }
 }

@@ -30,6 +30,25 @@ internal sealed class LitShader
         }
         """;
 
+    /// <summary>For meshes already in world space (the merged static chunks): no model matrix to apply.</summary>
+    private const string WorldVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            fragPosition = vertexPosition;
+            fragNormal = vertexNormal;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
     /// <summary>The same for instanced draws: the world matrix comes per instance.</summary>
     private const string InstancedVertex = """
         #version 330
@@ -98,9 +117,12 @@ internal sealed class LitShader
 
     private readonly int lightDir, lightColor, ambientSky, ambientGround, fogColor, fogRange, eyePos, emission, unlit;
 
-    public unsafe LitShader(bool instanced = false)
+    public enum Kind { Object, World, Instanced }
+
+    public unsafe LitShader(Kind kind = Kind.Object)
     {
-        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertex : Vertex, Fragment);
+        bool instanced = kind == Kind.Instanced;
+        Shader = Raylib.LoadShaderFromMemory(kind switch { Kind.World => WorldVertex, Kind.Instanced => InstancedVertex, _ => Vertex }, Fragment);
         if (instanced)
         {
             // Raylib feeds instance matrices through the model-matrix slot, as an attribute.

@@ -25,8 +25,8 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
     private readonly Dictionary<Transform, (Vector3 Min, Vector3 Max)> shadowGroups = new();
     private readonly Dictionary<(Mesh, Material), InstanceGroup> groups = new();
     private readonly List<InstanceGroup> liveGroups = new();
-    private LitShader? shader, instancedShader;
-    private RMaterial material, instancedMaterial;
+    private LitShader? shader, instancedShader, worldShader;
+    private RMaterial material, instancedMaterial, worldMaterial;
     private Raylib_cs.Texture2D dot;
     private Mesh? blob;
     private bool ready, failed;
@@ -49,7 +49,17 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
         }
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
-        instancedShader = new LitShader(instanced: true);
+        worldShader = new LitShader(LitShader.Kind.World);
+        if (worldShader.IsValid)
+        {
+            worldMaterial = Raylib.LoadMaterialDefault();
+            worldMaterial.Shader = worldShader.Shader;
+        }
+        else
+        {
+            worldShader = null;
+        }
+        instancedShader = new LitShader(LitShader.Kind.Instanced);
         if (instancedShader.IsValid)
         {
             instancedMaterial = Raylib.LoadMaterialDefault();
@@ -79,6 +89,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
         }
         drawCalls = triangles = 0;
         gpu.NextFrame();
+        GpuTextures.Sweep();
         if (system.StaticDirty)
         {
             system.StaticDirty = false;
@@ -252,7 +263,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
         (Vector3 sunDir, Vector3 sunColor) = Sun(system);
         float fogEnd = RenderSettings.Fog ? MathF.Min(RenderSettings.FogEndDistance, far) : 1e7f;
         float fogStart = RenderSettings.Fog ? MathF.Min(RenderSettings.FogStartDistance, fogEnd * 0.5f) : 1e7f - 1f;
-        foreach (LitShader? sh in new[] { shader, instancedShader })
+        foreach (LitShader? sh in new[] { shader, instancedShader, worldShader })
         {
             sh?.SetScene(sunDir, sunColor, Rgb(RenderSettings.AmbientSkyColor), Rgb(RenderSettings.AmbientGroundColor),
                 Rgb(RenderSettings.FogColor), new Vector2(fogStart, fogEnd), eye);
@@ -261,13 +272,19 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
 
         var frustum = new Frustum(eye, rot, cam.FieldOfView, aspect, near, far);
 
-        // Static chunks.
-        shader.SetSurface(Vector3.Zero, false);
-        SetColor(Core.Color.White);
+        // Static chunks: already in world space, coloured per vertex.
+        LitShader chunkShader = worldShader ?? shader;
+        chunkShader.SetSurface(Vector3.Zero, false);
+        RMaterial chunkMaterial = worldShader != null ? worldMaterial : material;
+        chunkMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(Core.Color.White);
         foreach (StaticBatcher.Chunk c in batcher.Chunks)
         {
-            if (frustum.SeesBox(c.Min, c.Max))
-                DrawMesh(c.Mesh, Matrix4x4.Identity);
+            if (frustum.SeesBox(c.Min, c.Max) && gpu.Get(c.Mesh) is { } e)
+            {
+                Raylib.DrawMesh(e.Mesh, chunkMaterial, Matrix4x4.Identity);
+                drawCalls++;
+                triangles += c.Mesh.TriangleCount;
+            }
         }
 
         // Everything else that is opaque; transparent ones and shadow casters are kept for later.
