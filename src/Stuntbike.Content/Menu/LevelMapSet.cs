@@ -68,6 +68,9 @@ internal sealed class LevelMapSet
         menu.lockButtons = cages;
 
         // The picker casts from the main camera: on the menu only this one carries the tag.
+        SceneObject marker = MenuProps.Shape(t, "Selected Ring", Mesh.Torus(1.55f, 0.12f, 32, 8), Color.White, Vector3.Zero,
+            new Vector3(90f, 0f, 0f), glow: UiStyle.Gold);
+
         var cam = new SceneObject("Map Camera", t) { Tag = Camera.MainCameraTag };
         Camera camera = cam.AddComponent<Camera>();
         camera.Depth = 2f;
@@ -76,6 +79,7 @@ internal sealed class LevelMapSet
         map.cursor.tokens = tokens.ToArray();
         map.cursor.firstLevel = FirstLevel;
         map.cursor.cages = cages;
+        map.cursor.marker = marker;
         map.Root = root;
         root.SetActive(false);
         return map;
@@ -126,8 +130,18 @@ internal sealed class LevelMapSet
         Text hint = Ui.Text(page.Transform, "Map Hint", "Click a pillar, or pick with the arrows", UiStyle.CaptionSize + 2f, TextAlignment.MiddleCenter, UiStyle.Text);
         hint.Outline = true;
         hint.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0f, 124f), new Vector2(600f, 34f));
+        var numbers = new List<Text>();
+        for (int level = FirstLevel; level <= MenuScene.LevelCount; level++)
+        {
+            Text n = Ui.Text(page.Transform, "Pillar " + level.ToString(CultureInfo.InvariantCulture), level.ToString(CultureInfo.InvariantCulture),
+                UiStyle.TitleSize - 4f, TextAlignment.MiddleCenter, UiStyle.Text, bold: true);
+            n.Outline = true;
+            n.Rect().SizeDelta = new Vector2(90f, 56f);
+            numbers.Add(n);
+        }
         if (cursor != null)
         {
+            cursor.pillarLabels = numbers.ToArray();
             cursor.label = label;
             cursor.rideButton = ride;
         }

@@ -5,7 +5,8 @@ namespace Stuntbike.Content.Menu;
 
 /// <summary>
 /// Tool scenes that open the menu on one screen, for screenshots and checks by eye:
-/// <c>--scene menu-garage</c>, <c>menu-levels</c>, <c>menu-settings</c>, <c>menu-modes</c>.
+/// <c>--scene menu-garage</c>, <c>menu-levels</c>, <c>menu-settings</c>, <c>menu-modes</c>,
+/// <c>menu-map</c>, <c>menu-loading</c>.
 /// </summary>
 public static class MenuPreviewScenes
 {
@@ -15,6 +16,8 @@ public static class MenuPreviewScenes
         catalog.Add(96, "menu-levels", Preview("play", "select"));
         catalog.Add(97, "menu-settings", Preview("Setting"));
         catalog.Add(98, "menu-modes", Preview("play", "select", "back"));
+        catalog.Add(94, "menu-map", Preview("play", "select", "back", "click:Mode 3"));
+        catalog.Add(93, "menu-loading", Preview("play", "select", "back", "click:Mode 3", "click:Map Ride"));
     }
 
     private static SceneBuilder Preview(params string[] buttons) => scene =>

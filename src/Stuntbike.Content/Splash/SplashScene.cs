@@ -21,9 +21,10 @@ public static class SplashScene
         Transform c = canvas.Transform;
         Image bg = Ui.Image(c, "Background", UiStyle.Background);
         bg.Rect().Stretch();
-        Image glow = Ui.Image(c, "Glow", UiStyle.Primary.WithAlpha(0.12f));
-        glow.Shape = ImageShape.Circle;
-        glow.Rect().Center(new Vector2(760f, 760f), new Vector2(0f, -20f));
+        Image band = Ui.Image(c, "Band", UiStyle.Panel);
+        band.Rect().Anchors(new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0f, -70f), new Vector2(0f, 120f));
+        Image edge = Ui.Image(c, "Band Edge", UiStyle.Primary);
+        edge.Rect().Anchors(new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0f, 120f), new Vector2(0f, 126f));
 
         Image emblem = Ui.Image(c, "Emblem", UiStyle.Primary, Icon.Flag, radius: 36f);
         emblem.IconColor = UiStyle.TextDark;

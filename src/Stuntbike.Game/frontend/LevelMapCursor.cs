@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Stuntbike.Engine.Core;
+using Stuntbike.Engine.Rendering;
 using Stuntbike.Engine.UI;
 
 namespace Stuntbike.Game;
@@ -21,6 +22,12 @@ public class LevelMapCursor : Behaviour
 
     public Text? label;
     public Button? rideButton;
+
+    /// <summary>Level numbers floating over the pillars, one per pillar.</summary>
+    public Text[] pillarLabels = [];
+
+    /// <summary>The glowing ring that marks the selected pillar.</summary>
+    public SceneObject? marker;
 
     /// <summary>Where the camera sits relative to the selected pillar.</summary>
     public Vector3 viewOffset = new(-6f, 7f, -13f);
@@ -64,11 +71,36 @@ public class LevelMapCursor : Behaviour
         Transform.Position = look + viewOffset;
         Transform.LookAt(look + new Vector3(0f, 1f, 0f));
 
+        if (marker != null)
+            marker.Transform.Position = target + new Vector3(0f, 0.62f, 0f);
+        PlaceLabels();
+
         bool locked = IsLocked(selected);
         if (label != null)
             label.Value = "LEVEL " + selected.ToString(CultureInfo.InvariantCulture) + (locked ? "  (LOCKED)" : "");
         if (rideButton != null)
             rideButton.Interactable = !locked;
+    }
+
+    /// <summary>Keeps each number over its pillar on screen; numbers behind the camera hide.</summary>
+    private void PlaceLabels()
+    {
+        Camera? cam = GetComponent<Camera>();
+        if (cam == null)
+            return;
+        for (int i = 0; i < pillarLabels.Length && i < tokens.Length; i++)
+        {
+            Text t = pillarLabels[i];
+            Vector3 p = cam.WorldToScreenPoint(tokens[i].Position + new Vector3(0f, 2.2f, 0f));
+            bool visible = p.Z > 0.5f;
+            t.Enabled = visible;
+            if (!visible || t.GetComponentInParent<Canvas>() is not { } canvas)
+                continue;
+            RectTransform rt = t.Rect();
+            rt.AnchorMin = rt.AnchorMax = Vector2.Zero;
+            rt.AnchoredPosition = canvas.FromScreen(new Vector2(p.X, p.Y));
+            t.Color = i + firstLevel == selected ? UiStyle.Gold : UiStyle.Text;
+        }
     }
 
     private bool IsLocked(int level)

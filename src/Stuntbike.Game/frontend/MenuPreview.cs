@@ -1,4 +1,5 @@
 using Stuntbike.Engine.Core;
+using Stuntbike.Engine.UI;
 
 namespace Stuntbike.Game;
 
@@ -8,7 +9,10 @@ namespace Stuntbike.Game;
 /// </summary>
 public class MenuPreview : Behaviour
 {
-    /// <summary>Dispatcher names to press; "back" takes one step back as the back key does.</summary>
+    /// <summary>
+    /// Dispatcher names to press; "back" takes one step back as the back key does, and
+    /// "click:NAME" clicks the active button of that object name.
+    /// </summary>
     public string[] buttons = [];
 
     /// <summary>Seconds after the scene starts; past the menu's own start-up steps.</summary>
@@ -25,8 +29,22 @@ public class MenuPreview : Behaviour
         {
             if (b == "back")
                 menu.back_operation();
+            else if (b.StartsWith("click:", StringComparison.Ordinal))
+                ClickNamed(b["click:".Length..]);
             else
                 menu.buttonsargs(b);
+        }
+    }
+
+    private void ClickNamed(string name)
+    {
+        foreach (SceneObject o in Runtime.AllObjects())
+        {
+            if (o.Name == name && o.ActiveInHierarchy && o.GetComponent<Button>() is { } button)
+            {
+                button.Click();
+                return;
+            }
         }
     }
 }
