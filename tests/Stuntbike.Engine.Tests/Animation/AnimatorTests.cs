@@ -311,4 +311,26 @@ public class AnimatorTests
         Assert.Equal(0f, a.Transform.LocalPosition.X);
         Assert.InRange(b.Transform.LocalPosition.X, 4.5f, 5.5f);
     }
+
+    [Fact]
+    public void A_colour_clip_on_a_renderer_changes_only_its_own_copy_of_a_shared_material()
+    {
+        using Runtime rt = NewRuntime();
+        var shared = new Stuntbike.Engine.Rendering.Material(Color.White);
+        var root = new SceneObject("Crate");
+        var lit = new SceneObject("Lit", root.Transform).AddComponent<Stuntbike.Engine.Rendering.MeshRenderer>();
+        var other = new SceneObject("Other").AddComponent<Stuntbike.Engine.Rendering.MeshRenderer>();
+        lit.Material = shared;
+        other.Material = shared;
+        var c = new AnimatorController();
+        c.Base.AddState("Fade", new AnimationClip("Fade", 1f).Alpha("Lit", (0f, 1f), (1f, 0f)));
+        root.AddComponent<Animator>().Controller = c;
+
+        Frames(rt, 30);
+
+        Assert.InRange(lit.Material!.Color.A, 0.45f, 0.55f);
+        Assert.True(lit.Material.Transparent);
+        Assert.Same(shared, other.Material);
+        Assert.Equal(1f, shared.Color.A);
+    }
 }

@@ -222,4 +222,29 @@ public class WidgetTests
         Assert.False(t.IsOn);
         Assert.False(t.Transform.GetChild(0).SceneObject.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(false, true, false)] // not interactable: the button is blocked and nothing below gets it
+    [InlineData(true, false, true)]  // not blocking: the pointer goes through to the button below
+    public void A_canvas_group_switches_interaction_or_pointer_blocking_for_its_whole_subtree(bool interactable, bool blocks, bool belowClicked)
+    {
+        using Runtime rt = NewRuntime();
+        Canvas canvas = Ui.Canvas("Canvas");
+        Button below = Ui.Button(canvas.Transform, "Below", "B");
+        below.Rect().Center(new Vector2(300, 100));
+        RectTransform screen = Ui.Group(canvas.Transform, "Screen");
+        CanvasGroup g = screen.SceneObject.AddComponent<CanvasGroup>();
+        g.Interactable = interactable;
+        g.BlocksRaycasts = blocks;
+        Button top = Ui.Button(screen.Transform, "Top", "T");
+        top.Rect().Center(new Vector2(300, 100));
+        List<string> log = Watch(top, Watch(below));
+        rt.Frame(Dt);
+
+        Tap(rt, new Vector2(640, 360));
+
+        Assert.Equal(belowClicked, log.Contains("Below click"));
+        Assert.DoesNotContain("Top click", log);
+        Assert.Equal(interactable, top.IsInteractable);
+    }
 }
