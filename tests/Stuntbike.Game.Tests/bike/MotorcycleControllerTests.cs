@@ -325,4 +325,35 @@ public class MotorcycleControllerTests
         t.Run(0.55f);
         Assert.False(bike.IsInvoking(nameof(Motorcycle_Controller.Fffff)));
     }
+
+    [Fact]
+    public void The_camera_speed_effect_follows_throttle_and_speed_zones()
+    {
+        using var t = new TestBike();
+        Motorcycle_Controller bike = t.Controller;
+        var controller = new Engine.Animation.AnimatorController("rig").Bool("speedIncrease").Bool("breakPressed");
+        controller.Base.AddState("idle");
+        var anim = new SceneObject("rig").AddComponent<Engine.Animation.Animator>();
+        anim.Controller = controller;
+        bike.mainCameraForSpeed = anim;
+
+        bike.accelerate = true;
+        bike.ThrottleEffects();
+        Assert.True(anim.GetBool("speedIncrease"));
+        bike.accelerate = false;
+        bike.ThrottleEffects();
+        Assert.False(anim.GetBool("speedIncrease"));
+
+        AnimationSpeedUp.isSpeedUp = true;
+        bike.ThrottleEffects();
+        Assert.True(anim.GetBool("speedIncrease"));
+        AnimationSpeedUp.isSpeedUp = false;
+
+        anim.SetBool("speedIncrease", false);
+        anim.SetBool("breakPressed", true);
+        bike.brake = true;
+        bike.PhysicsStep(H);
+        Assert.True(anim.GetBool("speedIncrease"));
+        Assert.False(anim.GetBool("breakPressed"));
+    }
 }
