@@ -4,7 +4,7 @@ using Stuntbike.Game;
 namespace Stuntbike.Content.Menu;
 
 /// <summary>
-/// Tool scenes that open the menu on one screen, for screenshots and checks by eye:
+/// Tool scenes (build indices 120–125, clear of the others' tool scenes) that open the menu on one screen, for screenshots and checks by eye:
 /// <c>--scene menu-garage</c>, <c>menu-levels</c>, <c>menu-settings</c>, <c>menu-modes</c>,
 /// <c>menu-map</c>, <c>menu-loading</c>.
 /// </summary>
@@ -12,12 +12,12 @@ public static class MenuPreviewScenes
 {
     public static void AddTo(SceneCatalog catalog)
     {
-        catalog.Add(95, "menu-garage", Preview("play"));
-        catalog.Add(96, "menu-levels", Preview("play", "select"));
-        catalog.Add(97, "menu-settings", Preview("Setting"));
-        catalog.Add(98, "menu-modes", Preview("play", "select", "back"));
-        catalog.Add(94, "menu-map", Preview("play", "select", "back", "click:Mode 3"));
-        catalog.Add(93, "menu-loading", Preview("play", "select", "back", "click:Mode 3", "click:Map Ride"));
+        catalog.Add(120, "menu-garage", Preview("play"));
+        catalog.Add(121, "menu-levels", Preview("play", "select"));
+        catalog.Add(122, "menu-settings", Preview("Setting"));
+        catalog.Add(123, "menu-modes", Preview("play", "select", "back"));
+        catalog.Add(124, "menu-map", Preview("play", "select", "back", "click:Mode 3"));
+        catalog.Add(125, "menu-loading", Preview("play", "select", "back", "click:Mode 3", "click:Map Ride"));
     }
 
     private static SceneBuilder Preview(params string[] buttons) => scene =>
