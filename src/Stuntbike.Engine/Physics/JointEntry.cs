@@ -20,6 +20,9 @@ internal sealed class JointEntry
     /// <summary>The constraint whose impulse is the joint's load (for breaking).</summary>
     public Constraint? Load;
 
+    /// <summary>The constraint whose angular impulse is the joint's torque (for breaking).</summary>
+    public Constraint? TorqueLoad;
+
     public Jitter2.Dynamics.Constraints.HingeJoint? Hinge;
 
     public LinearServo? Servo;

@@ -171,6 +171,7 @@ public sealed partial class PhysicsWorld
         je.Hinge = joint;
         je.Constraints.AddRange(joint.Constraints);
         je.Load = joint.BallSocket;
+        je.TorqueLoad = joint.HingeAngle;
         ApplyHingeDrive(h, je);
     }
 
@@ -210,6 +211,7 @@ public sealed partial class PhysicsWorld
             var fixedAngle = world.CreateConstraint<FixedAngle>(b1, b2);
             fixedAngle.Initialize();
             je.Constraints.Add(fixedAngle);
+            je.TorqueLoad = fixedAngle;
         }
 
         ConfigurableJointMotion[] motion = { cj.XMotion, cj.YMotion, cj.ZMotion };
@@ -349,10 +351,12 @@ public sealed partial class PhysicsWorld
         breaking.Clear();
         foreach (Joint j in joints)
         {
-            if (j.Entry?.Load is not Constraint load || float.IsPositiveInfinity(j.BreakForce) && float.IsPositiveInfinity(j.BreakTorque))
+            JointEntry? je = j.Entry;
+            if (je == null || float.IsPositiveInfinity(j.BreakForce) && float.IsPositiveInfinity(j.BreakTorque))
                 continue;
-            float force = LoadImpulse(load) / h;
-            if (force > j.BreakForce)
+            float force = je.Load != null ? LoadImpulse(je.Load) / h : 0f;
+            float torque = je.TorqueLoad != null ? LoadImpulse(je.TorqueLoad) / h : 0f;
+            if (force > j.BreakForce || torque > j.BreakTorque)
                 breaking.Add(j);
         }
         foreach (Joint j in breaking)
@@ -365,6 +369,8 @@ public sealed partial class PhysicsWorld
         BallSocket s => ((Vector3)s.Impulse).Length(),
         LinearServo s => ((Vector3)s.Impulse).Length(),
         LinearAxisServo s => MathF.Abs(s.Impulse),
+        HingeAngle a => ((Vector3)a.Impulse).Length(),
+        FixedAngle a => ((Vector3)a.Impulse).Length(),
         _ => 0f,
     };
 }

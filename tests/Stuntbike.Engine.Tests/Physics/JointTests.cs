@@ -181,4 +181,21 @@ public class JointTests
         s.Steps(10);
         Assert.Contains("enter:b", logA.Events);
     }
+
+    [Theory]
+    [InlineData(5f, true)]
+    [InlineData(50f, false)]
+    public void A_joint_breaks_when_its_load_passes_the_break_force(float breakForce, bool breaks)
+    {
+        using var s = new PhysicsScene();
+        // A 1 kg box hangs from the world: the joint carries about 9.8 N.
+        Rigidbody box = s.Box("box", new Vector3(0f, 5f, 0f));
+        var hinge = box.SceneObject.AddComponent<HingeJoint>();
+        hinge.Axis = Vector3.UnitZ;
+        hinge.Anchor = new Vector3(0f, 0.5f, 0f);
+        hinge.BreakForce = breakForce;
+        s.Steps(30);
+        Assert.Equal(breaks, hinge.IsDestroyed);
+        Assert.Equal(breaks, box.Position.Y < 4f);
+    }
 }

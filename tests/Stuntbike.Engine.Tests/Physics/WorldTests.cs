@@ -43,6 +43,30 @@ public class WorldTests
     }
 
     [Fact]
+    public void A_turning_set_piece_spins_what_rides_on_it()
+    {
+        using var s = new PhysicsScene();
+        var disc = new SceneObject("turntable");
+        disc.Transform.Position = new Vector3(0f, -0.1f, 0f);
+        var cyl = disc.AddComponent<CylinderCollider>();
+        cyl.Radius = 3f;
+        cyl.Height = 0.2f;
+        cyl.Material = new PhysicsMaterial("grip", 1f);
+        Rigidbody box = s.Box("box", new Vector3(2f, 0.5f, 0f), size: new Vector3(0.4f, 1f, 0.4f));
+        s.Steps(10);
+        float angle = 0f;
+        disc.AddComponent<ContactLog>().OnFixedUpdate = _ =>
+        {
+            angle += 1f * Clock.DefaultFixedStep;   // 1 rad/s about y
+            disc.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle);
+        };
+        s.Steps(100);
+        Vector3 flat = new(box.Velocity.X, 0f, box.Velocity.Z);
+        Assert.InRange(flat.Length(), 1.7f, 2.2f);         // ω·r = 2 m/s
+        Assert.InRange(new Vector2(box.Position.X, box.Position.Z).Length(), 1.8f, 2.2f);
+    }
+
+    [Fact]
     public void A_kinematic_body_moved_with_MovePosition_pushes_a_box_and_its_transform_follows()
     {
         using var s = new PhysicsScene();
