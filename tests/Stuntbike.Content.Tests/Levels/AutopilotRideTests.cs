@@ -16,8 +16,14 @@ public class AutopilotRideTests
     public void The_autopilot_finishes_the_level_without_a_crash(int number)
     {
         Application.Reset();
+        // A fresh level play, as after starting the game: earlier tests may have left a revive pending.
         Motorcycle_Controller.instance = null;
         GameManager.instance = null;
+        GameManager.isRespawn = false;
+        GameManager.lastPointPosition = System.Numerics.Vector3.Zero;
+        GameManager.currentTimer = 0f;
+        Checkpoint.lastCheckPoint = 0;
+        TutorialInAirLevel3Enabled.isInAir = false;
         string data = Path.Combine(Path.GetTempPath(), "stuntbike-ride-" + Guid.NewGuid().ToString("N"));
         using var rt = EngineSetup.CreateRuntime(new RuntimeOptions { Headless = true, CatchExceptions = true, DataDirectory = data });
         LaunchOptions.Reset();
