@@ -105,8 +105,6 @@ internal static class ClipTargets
     {
         if (o.GetComponent<Graphic>() is { } g)
             return g.Color;
-        if (o.GetComponent<IColorAnimatable>() is { } a)
-            return a.AnimatedColor;
         if (o.GetComponent<MeshRenderer>() is { Material: { } m })
             return m.Color;
         return null;
@@ -123,11 +121,6 @@ internal static class ClipTargets
         }
         if (any)
             return;
-        if (o.GetComponent<IColorAnimatable>() is { } a)
-        {
-            a.AnimatedColor = change(a.AnimatedColor);
-            return;
-        }
         if (o.GetComponent<MeshRenderer>() is { Material: { } shared } r)
         {
             if (!OwnMaterials.TryGetValue(r, out Material? own) || own != shared)
