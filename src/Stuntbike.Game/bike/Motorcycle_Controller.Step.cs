@@ -145,9 +145,12 @@ public partial class Motorcycle_Controller
                 // Tilt sets the turn rate for this step instead of winding up spin.
                 body!.AngularVelocity = Vector3.Zero;
             }
-            else if (x < 0f)
+            else
             {
-                FrontWheelImpulse(20f * h * x);
+                // Tilting back also spins the front wheel; the body torque follows the tilt both ways,
+                // scaled like the other nose-down torques.
+                if (x < 0f)
+                    FrontWheelImpulse(20f * h * x);
                 BodyTorque(-g * w * 50f * h * 2f * x);
             }
         }

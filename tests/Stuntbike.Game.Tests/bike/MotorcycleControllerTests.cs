@@ -356,4 +356,25 @@ public class MotorcycleControllerTests
         Assert.True(anim.GetBool("speedIncrease"));
         Assert.False(anim.GetBool("breakPressed"));
     }
+
+    [Theory]
+    [InlineData(Engine.Input.Key.E, -1f)]
+    [InlineData(Engine.Input.Key.Q, 1f)]
+    public void On_the_ground_the_tilt_turns_the_body_both_ways(Engine.Input.Key key, float sign)
+    {
+        static float PitchAfter(Engine.Input.Key? held)
+        {
+            using var t = new TestBike();
+            Assert.True(t.Controller.isAccelerometer);
+            if (held is { } k)
+                Engine.Input.Input.Scripted.PressKey(k);
+            t.Run(0.3f);
+            float z = t.Controller.AttitudeZ;
+            return z > 180f ? z - 360f : z;
+        }
+
+        float still = PitchAfter(null);
+        float tilted = PitchAfter(key);
+        Assert.True((tilted - still) * sign > 2f, $"pitch {tilted} against {still} untilted");
+    }
 }
