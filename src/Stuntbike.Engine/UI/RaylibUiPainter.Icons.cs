@@ -57,20 +57,20 @@ internal sealed partial class RaylibUiPainter
         Raylib.DrawRectangleRoundedLinesEx(r, MathF.Min(1f, 2f * radius / MathF.Min(w, h)), 8, S(lw), ink);
     }
 
-    private void StarShape(bool filled)
+    private void StarShape(bool filled, float size = 1f, float cy = 0.54f)
     {
         Span<Vector2> pts = stackalloc Vector2[10];
         for (int i = 0; i < 10; i++)
         {
             float a = -MathF.PI / 2f + i * MathF.PI / 5f;
-            float r = i % 2 == 0 ? 0.5f : 0.2f;
-            pts[i] = new Vector2(0.5f + MathF.Cos(a) * r, 0.54f + MathF.Sin(a) * r);
+            float r = (i % 2 == 0 ? 0.5f : 0.2f) * size;
+            pts[i] = new Vector2(0.5f + MathF.Cos(a) * r, cy + MathF.Sin(a) * r);
         }
         for (int i = 0; i < 10; i++)
         {
             Vector2 a = pts[i], b = pts[(i + 1) % 10];
             if (filled)
-                Tri(0.5f, 0.54f, a.X, a.Y, b.X, b.Y);
+                Tri(0.5f, cy, a.X, a.Y, b.X, b.Y);
             else
                 Line(a.X, a.Y, b.X, b.Y, 0.07f);
         }
@@ -151,8 +151,9 @@ internal sealed partial class RaylibUiPainter
                 Box(0.18f, 0.46f, 0.64f, 0.44f);
                 break;
             case Icon.Retry:
-                Arc(0.5f, 0.5f, 0.34f, -60f, 220f, 0.13f);
-                ArrowHead(0.5f + 0.34f * MathF.Cos(-60f * MathF.PI / 180f) + 0.02f, 0.5f + 0.34f * MathF.Sin(-60f * MathF.PI / 180f) + 0.16f, 0.2f, 0.98f, 0.26f);
+                // A circle open at the top right, its head at the open end pointing on round the circle.
+                Arc(0.5f, 0.5f, 0.32f, -40f, 250f, 0.13f);
+                ArrowHead(0.5f + 0.32f * MathF.Cos(-40f * MathF.PI / 180f) + 0.05f, 0.5f + 0.32f * MathF.Sin(-40f * MathF.PI / 180f) + 0.1f, 0.64f, 0.77f, 0.22f);
                 break;
             case Icon.Next:
                 Tri(0.14f, 0.16f, 0.14f, 0.84f, 0.66f, 0.5f);
@@ -181,9 +182,9 @@ internal sealed partial class RaylibUiPainter
                 break;
             case Icon.Coin:
                 Dot(0.5f, 0.5f, 0.46f);
-                ink = Grey(0.7f);
-                Arc(0.5f, 0.5f, 0.34f, 0f, 360f, 0.07f);
-                Box(0.44f, 0.3f, 0.12f, 0.4f, 0.04f);
+                ink = Grey(0.72f);
+                Arc(0.5f, 0.5f, 0.36f, 0f, 360f, 0.06f);
+                StarShape(filled: true, size: 0.5f, cy: 0.52f);
                 break;
             case Icon.Gear:
                 for (int i = 0; i < 8; i++)
