@@ -380,11 +380,13 @@ internal static class ClipSynth
                 Note(s, t0 + 0.5f * beat, beat * 0.3f, Midi(n), 0.05f, Pulse, release: 0.05f);
                 Note(s, t0 + 2.5f * beat, beat * 0.3f, Midi(n), 0.05f, Pulse, release: 0.05f);
             }
-            int[] riff = { 0, 3, 7, 10, 7, 3, 12, 10 };
+            // A lead riff on every other bar, walking the chord's own notes so it never clashes.
+            int[] riff = { 0, 1, 2, 1, 0, 2, 1, 2 };
             if (bar % 2 == 1)
             {
+                int[] ch = chords[bar % 4];
                 for (int k = 0; k < 8; k++)
-                    Note(s, t0 + k * beat * 0.5f, beat * 0.4f, Midi(root + 12 + riff[k] - (root == 53 || root == 60 ? 0 : 0)), 0.06f, Tri, release: 0.06f);
+                    Note(s, t0 + k * beat * 0.5f, beat * 0.4f, Midi(ch[riff[k]] + 12 + (k >= 6 ? 12 : 0)), 0.06f, Tri, release: 0.06f);
             }
             for (int b = 0; b < 4; b++)
             {

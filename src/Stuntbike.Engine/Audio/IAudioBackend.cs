@@ -14,12 +14,3 @@ internal interface IAudioBackend
 
     void Shutdown();
 }
-
-internal sealed class NullAudioBackend : IAudioBackend
-{
-    public bool HasDevice => false;
-    public void Sync(AudioSystem system) { }
-    public void OneShot(AudioSource source, AudioClip clip, float volume) { }
-    public void SourceGone(AudioSource source) { }
-    public void Shutdown() { }
-}
