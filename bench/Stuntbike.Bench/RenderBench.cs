@@ -41,18 +41,22 @@ internal static class RenderBench
         for (int i = 0; i < 120; i++)
             rt.Frame(1f / 60f);
         var times = new double[frames];
+        double scene = 0, overlay = 0, present = 0;
         for (int i = 0; i < frames; i++)
         {
             sw.Restart();
             rt.Frame(1f / 60f);
             times[i] = sw.Elapsed.TotalMilliseconds;
+            scene += rs.SceneMilliseconds;
+            overlay += rs.OverlayMilliseconds;
+            present += rs.PresentMilliseconds;
         }
         GameWindow.Close();
         Array.Sort(times);
         double median = times[frames / 2], p95 = times[frames * 95 / 100];
         Console.WriteLine($"{name}: quality {QualitySettings.GetQualityLevel()}{(msaaWas ? " (MSAA left off)" : "")}, {frames} frames at 1280x720: " +
             $"median {1000.0 / median:F0} fps ({median:F2} ms), p95 {p95:F2} ms; {rs.DrawCalls} draw calls, {rs.Triangles} triangles; " +
-            $"scene built in {loadMs:F0} ms, first frame {firstMs:F0} ms");
+            $"scene built in {loadMs:F0} ms, first frame {firstMs:F0} ms; mean per frame: 3D {scene / frames:F2} ms, interface {overlay / frames:F2} ms, present {present / frames:F2} ms");
         return 0;
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Stuntbike.Engine.Core;
@@ -103,12 +104,15 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
                 DrawToTarget(system, c);
         }
 
+        long start = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         if (screenCamera != null)
             DrawScene(system, screenCamera, w, h);
         else
             Raylib.ClearBackground(new RColor(12, 14, 20, 255));
+        Rlgl.DrawRenderBatchActive();
+        long scene = Stopwatch.GetTimestamp();
         foreach (IScreenOverlay o in system.Overlays.ToArray())
         {
             try
@@ -121,9 +125,15 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
                 system.RemoveOverlay(o);
             }
         }
+        Rlgl.DrawRenderBatchActive();
+        long overlays = Stopwatch.GetTimestamp();
         if (capturePath != null)
             Capture(capturePath);
         Raylib.EndDrawing();
+        long end = Stopwatch.GetTimestamp();
+        system.SceneMilliseconds = (float)Stopwatch.GetElapsedTime(start, scene).TotalMilliseconds;
+        system.OverlayMilliseconds = (float)Stopwatch.GetElapsedTime(scene, overlays).TotalMilliseconds;
+        system.PresentMilliseconds = (float)Stopwatch.GetElapsedTime(overlays, end).TotalMilliseconds;
         system.DrawCalls = drawCalls;
         system.Triangles = triangles;
     }

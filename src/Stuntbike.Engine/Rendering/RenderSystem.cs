@@ -36,6 +36,11 @@ public sealed class RenderSystem : IRuntimeSystem
     /// <summary>Triangles drawn in the last frame.</summary>
     public int Triangles { get; internal set; }
 
+    /// <summary>Milliseconds of the last frame spent on the 3D scene, on the overlays (the interface) and on presenting it.</summary>
+    public float SceneMilliseconds { get; internal set; }
+    public float OverlayMilliseconds { get; internal set; }
+    public float PresentMilliseconds { get; internal set; }
+
     internal static RenderSystem? Of(Component c) => c.SceneObject.Runtime.GetSystem<RenderSystem>();
 
     private static RenderSystem? Current => Runtime.Current?.GetSystem<RenderSystem>();
