@@ -1,0 +1,121 @@
+using System.Numerics;
+using Stuntbike.Engine.Core;
+using Stuntbike.Game;
+using Xunit;
+
+namespace Stuntbike.Content.Tests.Gameplay;
+
+/// <summary>Whole level plays in the real gameplay scene: the built-in rider's finish and a crash with a revive.</summary>
+public sealed class LevelPlayEndToEndTests : IDisposable
+{
+    private const float Frame = 1f / 60f;
+    private readonly Runtime rt;
+
+    public LevelPlayEndToEndTests()
+    {
+        Application.Reset();
+        Fresh();
+        string data = Path.Combine(Path.GetTempPath(), "stuntbike-play-" + Guid.NewGuid().ToString("N"));
+        rt = EngineSetup.CreateRuntime(new RuntimeOptions { Headless = true, CatchExceptions = true, DataDirectory = data });
+        GameScenes.AddTo(rt.Scenes);
+    }
+
+    public void Dispose()
+    {
+        rt.Dispose();
+        LaunchOptions.Reset();
+        Fresh();
+    }
+
+    private static void Fresh()
+    {
+        GameManager.instance = null;
+        GameManager.currentTimer = 0f;
+        GameManager.star = 3;
+        GameManager.isRespawn = false;
+        GameManager.lastPointPosition = Vector3.Zero;
+        GameManager.ischance = 2;
+        GameManager.jungleFreeRevive = 0;
+        GameManager.skipcount = 0;
+        Checkpoint.lastCheckPoint = 0;
+        Motorcycle_Controller.instance = null;
+        Motorcycle_Controller.crash = false;
+        Motorcycle_Controller.crashed = false;
+        BodyTrigger.finish = false;
+        MainMenu.CurrentBike = 0;
+    }
+
+    private void Start(int level)
+    {
+        LaunchOptions.Reset();
+        LaunchOptions.Level = level;
+        LaunchOptions.Autopilot = true;
+        MainMenu.CurrentLevel = level;
+        rt.LoadSceneNow(2);
+        rt.Frame(Frame);
+    }
+
+    private bool RunUntil(Func<bool> done, float seconds)
+    {
+        for (int f = 0; f < seconds / Frame; f++)
+        {
+            if (done())
+                return true;
+            rt.Frame(Frame);
+        }
+        return done();
+    }
+
+    [Fact]
+    public void The_built_in_rider_finishes_level_2_and_the_tally_adds_the_reward_to_the_purse()
+    {
+        Start(2);
+        Prefs.SetInt("Coins", 1234);
+        GameManager gm = GameManager.instance!;
+        Assert.True(RunUntil(() => gm.TallyDone, 200f), "the tally did not finish");
+
+        int expected = 2 * 2400 + (gm.back_flips + gm.front_flips) * 100 + GameManager.star * 150;
+        Assert.Equal(expected, gm.RewardStored);
+        Assert.Equal(1234 + expected, Prefs.GetInt("Coins"));
+        Assert.Equal(2, Prefs.GetInt("Levels"));
+        Assert.True(gm.LevelCompletepanel!.ActiveSelf);
+        Assert.False(gm.LevelFailedPanel!.ActiveSelf);
+        Assert.Equal("finished", Application.Report["outcome"]);
+        Assert.Equal(1234 + expected, Application.Report["purse"]);
+    }
+
+    [Fact]
+    public void A_crash_on_level_3_opens_the_failed_screen_and_coins_revive_the_rider_at_the_checkpoint()
+    {
+        Start(3);
+        GameManager gm = GameManager.instance!;
+        Assert.True(RunUntil(() => Checkpoint.lastCheckPoint >= 1, 120f), "no checkpoint was passed");
+        Vector3 checkpoint = GameManager.lastPointPosition;
+        rt.Frame(Frame);
+
+        // A scripted crash, as the rider's collider reports one on these levels.
+        gm.HUDPanel!.SetActive(false);
+        Motorcycle_Controller.crash = true;
+        gm.isCompleted = true;
+        gm.WaitForSeondsssFail();
+        float crashClock = GameManager.currentTimer;
+        Assert.False(RunUntil(() => gm.LevelFailedPanel!.ActiveSelf, 1.9f));
+        Assert.True(RunUntil(() => gm.LevelFailedPanel!.ActiveSelf, 0.3f));
+        Assert.Equal("failed", Application.Report["outcome"]);
+
+        Prefs.SetInt("Coins", 50000);
+        gm.Buttonsargs("usecoins");
+        rt.Frame(Frame);
+        rt.Frame(Frame);
+
+        GameManager revived = GameManager.instance!;
+        Assert.NotSame(gm, revived);
+        Assert.Equal(50000 - 3 * 700, Prefs.GetInt("Coins"));
+        // The clock carries on from the crash (the built-in rider is already back on the throttle).
+        Assert.InRange(GameManager.currentTimer, crashClock, crashClock + 0.05f);
+        Vector3 bike = revived.playerBike!.Transform.Position;
+        Assert.Equal(checkpoint.X, bike.X, 3);
+        Assert.Equal(checkpoint.Y, bike.Y, 3);
+        Assert.False(revived.LevelFailedPanel!.ActiveSelf);
+    }
+}
