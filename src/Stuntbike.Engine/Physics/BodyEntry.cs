@@ -61,6 +61,19 @@ internal sealed class BodyEntry
 
     public bool ReportedNonFinite;
 
+    /// <summary>Object poses before and after the last step, for drawing in between.</summary>
+    public Vector3 PreviousPosition;
+    public Quaternion PreviousRotation = Quaternion.Identity;
+    public Vector3 StepPosition;
+    public Quaternion StepRotation = Quaternion.Identity;
+
+    /// <summary>The transform version after a blended pose was written; unchanged means nobody moved it since.</summary>
+    public int BlendVersion = int.MinValue;
+
+    public bool HasStepPose;
+
+    public bool BlendPending;
+
     public bool IsStaticHolder => Component == null;
 
     public bool IsDynamic => Component is { IsKinematic: false };

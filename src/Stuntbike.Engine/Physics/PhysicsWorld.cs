@@ -159,10 +159,18 @@ public sealed partial class PhysicsWorld : IRuntimeSystem
             }
             else if (t.Version != e.TransformVersion)
             {
-                // Game code placed the object (a respawn, a reset): the body goes there.
-                PlaceBody(e, t.Position, t.Rotation);
+                // Game code placed the object (a respawn, a reset): the body goes there. A parent that was
+                // written and put back leaves the pose as it was: then nothing moves and contacts stay.
+                Vector3 pos = t.Position;
+                Quaternion rot = t.Rotation;
+                if (Vector3.DistanceSquared(pos, GetPosition(e)) > 1e-10f || MathF.Abs(Quaternion.Dot(rot, e.Body.Orientation)) < 1f - 1e-7f)
+                    PlaceBody(e, pos, rot);
+                else
+                    e.TransformVersion = t.Version;
             }
             JBody b = e.Body;
+            e.PreviousPosition = GetPosition(e);
+            e.PreviousRotation = b.Orientation;
             e.StepStartVelocity = b.Velocity;
             e.StepStartAngularVelocity = b.AngularVelocity;
             if (surfacesChanged)
@@ -197,6 +205,68 @@ public sealed partial class PhysicsWorld : IRuntimeSystem
             Transform t = e.Owner.Transform;
             t.SetPositionAndRotation(pos, rot);
             e.TransformVersion = t.Version;
+            e.StepPosition = pos;
+            e.StepRotation = rot;
+            e.HasStepPose = true;
+        }
+    }
+
+    // ---- drawing between steps --------------------------------------------------------------
+
+    /// <summary>Before the frame's fixed steps: interpolated bodies get their true pose back.</summary>
+    public void FrameStart()
+    {
+        // Decide for every body before moving any: restoring a parent moves its children's transforms.
+        bool any = false;
+        foreach (BodyEntry e in bodies)
+        {
+            e.BlendPending = e.BlendVersion != int.MinValue && e.Owner.Transform.Version == e.BlendVersion;
+            e.BlendVersion = int.MinValue;
+            any |= e.BlendPending;
+        }
+        if (!any)
+            return;
+        foreach (BodyEntry e in bodies)
+        {
+            if (!e.BlendPending)
+                continue;
+            Transform t = e.Owner.Transform;
+            t.SetPositionAndRotation(e.StepPosition, e.StepRotation);
+            e.TransformVersion = t.Version;
+            e.BlendPending = false;
+        }
+    }
+
+    /// <summary>After the fixed steps: interpolated bodies show a blend of their last two poses until the next frame.</summary>
+    public void BeforeUpdate()
+    {
+        Clock clock = runtime.Clock;
+        float alpha = clock.FixedDeltaTime > 0f ? Math.Clamp(clock.Accumulator / clock.FixedDeltaTime, 0f, 1f) : 1f;
+        bool any = false;
+        foreach (BodyEntry e in bodies)
+        {
+            Rigidbody rb = e.Component!;
+            // Left alone when game code placed it since the step.
+            e.BlendPending = rb.Interpolation == RigidbodyInterpolation.Interpolate && !rb.IsKinematic && e.HasStepPose
+                && e.Owner.Transform.Version == e.TransformVersion;
+            any |= e.BlendPending;
+        }
+        if (!any)
+            return;
+        foreach (BodyEntry e in bodies)
+        {
+            if (!e.BlendPending)
+                continue;
+            e.BlendPending = false;
+            Transform t = e.Owner.Transform;
+            t.SetPositionAndRotation(Vector3.Lerp(e.PreviousPosition, e.StepPosition, alpha), Quaternion.Slerp(e.PreviousRotation, e.StepRotation, alpha));
+            e.BlendVersion = t.Version;
+        }
+        // Writing a parent after its child bumped the child's version: record the final versions.
+        foreach (BodyEntry e in bodies)
+        {
+            if (e.BlendVersion != int.MinValue)
+                e.BlendVersion = e.Owner.Transform.Version;
         }
     }
 

@@ -93,6 +93,9 @@ public sealed partial class Rigidbody : Component
         }
     }
 
+    /// <summary>Smooths what is drawn between physics steps; see <see cref="RigidbodyInterpolation"/>.</summary>
+    public RigidbodyInterpolation Interpolation { get; set; }
+
     /// <summary>Largest angular speed in rad/s, enforced inside every substep. Default 7.</summary>
     public float MaxAngularVelocity
     {

@@ -173,4 +173,37 @@ public class ContactTests
         s.Steps(50);
         Assert.InRange(box.Velocity.X, -0.01f, 0.05f);
     }
+
+    /// <summary>A part that gives way when hit: in its collision callback it turns into a falling trigger body.</summary>
+    private sealed class GiveWay : Behaviour
+    {
+        public int Hits;
+
+        protected internal override void OnCollisionEnter(Collision collision)
+        {
+            Hits++;
+            GetComponent<BoxCollider>()!.IsTrigger = true;
+            SceneObject.AddComponent<Rigidbody>();
+        }
+    }
+
+    [Fact]
+    public void A_collision_callback_may_turn_a_static_part_into_a_falling_trigger()
+    {
+        using var s = new PhysicsScene();
+        s.Ground();
+        var part = new SceneObject("part");
+        part.Transform.Position = new Vector3(0f, 3f, 0f);
+        part.AddComponent<BoxCollider>().Size = new Vector3(2f, 0.2f, 2f);
+        var giveWay = part.AddComponent<GiveWay>();
+        Rigidbody ball = s.Sphere("ball", new Vector3(0f, 4f, 0f), radius: 0.3f);
+        var log = ball.SceneObject.AddComponent<ContactLog>();
+        s.Steps(120);
+        Assert.Equal(1, giveWay.Hits);
+        Assert.True(part.Transform.Position.Y < 0.5f, $"the part stayed at {part.Transform.Position.Y}");
+        Assert.Equal("enter:part", log.Events[0]);
+        Assert.Contains("exit:part", log.Events);
+        Assert.Contains("trigger-enter:part", log.Events);
+        Assert.InRange(ball.Position.Y, 0.25f, 0.35f);
+    }
 }

@@ -42,6 +42,35 @@ public class WorldTests
         Assert.InRange(now.X, -0.2f, 0.05f);
     }
 
+    [Theory]
+    [InlineData(RigidbodyInterpolation.Interpolate)]
+    [InlineData(RigidbodyInterpolation.None)]
+    public void An_interpolated_body_glides_between_steps_while_fixed_steps_see_its_true_pose(RigidbodyInterpolation mode)
+    {
+        using var s = new PhysicsScene();
+        Rigidbody rb = s.FreeBody("glider");
+        rb.Interpolation = mode;
+        rb.Velocity = new Vector3(1f, 0f, 0f);
+        float worstMismatch = 0f;
+        rb.SceneObject.AddComponent<ContactLog>().OnFixedUpdate = _ =>
+            worstMismatch = MathF.Max(worstMismatch, MathF.Abs(rb.Transform.Position.X - rb.Position.X));
+        var drawn = new List<float>();
+        for (int i = 0; i < 60; i++)
+        {
+            s.Runtime.Frame(1f / 60f);
+            drawn.Add(rb.Transform.Position.X);
+        }
+        Assert.Equal(0f, worstMismatch, 6);
+        float worstJump = 0f;
+        for (int i = 11; i < drawn.Count; i++)
+            worstJump = MathF.Max(worstJump, MathF.Abs(drawn[i] - drawn[i - 1] - 1f / 60f));
+        if (mode == RigidbodyInterpolation.Interpolate)
+            Assert.True(worstJump < 1e-3f, $"frame-to-frame moves differ from 1/60 m by up to {worstJump}");
+        else
+            Assert.True(worstJump > 0.01f, "without interpolation some frames show no step");
+        Assert.InRange(rb.Position.X, 0.99f, 1.01f);
+    }
+
     [Fact]
     public void A_turning_set_piece_spins_what_rides_on_it()
     {
