@@ -24,11 +24,12 @@ public sealed class ButtonKey : Behaviour
 
     internal Button? Target => Button ?? GetComponent<Button>();
 
-    /// <summary>Adds a binding to the button's object.</summary>
+    /// <summary>Adds a binding to the button's object. A button with keys of its own is kept out of the focus order.</summary>
     public static ButtonKey Bind(Button button, IEnumerable<Key> keys, IEnumerable<GamepadButton>? pad = null)
     {
         ButtonKey k = button.SceneObject.AddComponent<ButtonKey>();
         k.Button = button;
+        button.Navigable = false;
         k.Keys.AddRange(keys);
         if (pad != null)
             k.PadButtons.AddRange(pad);

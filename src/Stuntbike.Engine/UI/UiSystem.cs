@@ -152,6 +152,8 @@ public sealed partial class UiSystem : IRuntimeSystem, Rendering.IScreenOverlay
             hovered = over;
             if (hovered != null)
                 hovered.IsHovered = true;
+            if (window && Platform.GameWindow.IsOpen)
+                Raylib_cs.Raylib.SetMouseCursor(hovered is { } h && h.IsInteractable ? Raylib_cs.MouseCursor.PointingHand : Raylib_cs.MouseCursor.Default);
         }
     }
 
@@ -201,6 +203,8 @@ public sealed partial class UiSystem : IRuntimeSystem, Rendering.IScreenOverlay
             {
                 if (live)
                     consumedKeys.Add(k);
+                if (live && Stuntbike.Engine.Input.Input.GetKeyDown(k))
+                    FocusVisible = false; // riding, not choosing
                 Drive(binding, button, live, k, Stuntbike.Engine.Input.Input.GetKey(k));
             }
             foreach (GamepadButton b in binding.PadButtons)
