@@ -23,6 +23,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
     private readonly StaticBatcher batcher;
     private readonly List<(MeshRenderer R, float Distance)> transparent = new();
     private readonly List<MeshRenderer> casters = new();
+    private readonly List<(StaticBatcher.Chunk Chunk, float Distance)> visibleChunks = new();
     private readonly Dictionary<Transform, (Vector3 Min, Vector3 Max)> shadowGroups = new();
     private readonly Dictionary<(Mesh, Material), InstanceGroup> groups = new();
     private readonly List<InstanceGroup> liveGroups = new();
@@ -255,7 +256,11 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
         float far = MathF.Min(cam.FarClipPlane, QualitySettings.DrawDistance);
         float near = Math.Clamp(cam.NearClipPlane, 0.01f, far * 0.5f);
 
+        // Opaque work goes without blending: the software rasteriser then writes pixels without reading them.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         DrawSky(cam, width, height, eye, forward);
+        Rlgl.DrawRenderBatchActive();
 
         Rlgl.SetClipPlanes(near, far);
         var view = new Camera3D
@@ -287,9 +292,17 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
         chunkShader.SetSurface(Vector3.Zero, false);
         RMaterial chunkMaterial = worldShader != null ? worldMaterial : material;
         chunkMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(Core.Color.White);
+        // Nearest first, so the depth test turns away what lies behind before it is shaded.
+        visibleChunks.Clear();
         foreach (StaticBatcher.Chunk c in batcher.Chunks)
         {
-            if (frustum.SeesBox(c.Min, c.Max) && gpu.Get(c.Mesh) is { } e)
+            if (frustum.SeesBox(c.Min, c.Max))
+                visibleChunks.Add((c, DistanceToBox(eye, c.Min, c.Max)));
+        }
+        visibleChunks.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        foreach ((StaticBatcher.Chunk c, _) in visibleChunks)
+        {
+            if (gpu.Get(c.Mesh) is { } e)
             {
                 Raylib.DrawMesh(e.Mesh, chunkMaterial, Matrix4x4.Identity);
                 drawCalls++;
@@ -325,6 +338,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
             g.Add(Matrix4x4.Transpose(r.Transform.LocalToWorld));
         }
         DrawGroups();
+        Rlgl.EnableColorBlend();
 
         if (QualitySettings.Shadows && casters.Count > 0)
             DrawShadows(sunDir);
@@ -337,6 +351,8 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
         Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D();
     }
+
+    private static float DistanceToBox(Vector3 p, Vector3 min, Vector3 max) => Vector3.Distance(p, Vector3.Clamp(p, min, max));
 
     private void SetColor(Core.Color c) => material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(c);
 
