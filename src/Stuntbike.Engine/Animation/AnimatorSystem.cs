@@ -11,6 +11,8 @@ public sealed class AnimatorSystem : IRuntimeSystem
 
     [ThreadStatic] private static AnimatorSystem? cached;
 
+    private static readonly Action<Animator, float> StepCall = static (a, dt) => a.Step(dt);
+
     public AnimatorSystem(Runtime runtime) => this.runtime = runtime;
 
     /// <summary>Animators alive (tests and benchmarks).</summary>
@@ -47,7 +49,7 @@ public sealed class AnimatorSystem : IRuntimeSystem
             if (a.IsDestroyed || !a.IsActiveAndEnabled)
                 continue;
             float dt = a.UpdateMode == AnimatorUpdateMode.UnscaledTime ? clock.UnscaledDeltaTime : clock.DeltaTime;
-            runtime.Guard(a, () => a.Step(dt));
+            runtime.Guard(a, StepCall, dt);
         }
     }
 }

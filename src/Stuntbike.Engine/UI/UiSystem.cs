@@ -15,6 +15,7 @@ public sealed partial class UiSystem : IRuntimeSystem, Rendering.IScreenOverlay
     private readonly Runtime runtime;
     private readonly List<Canvas> canvases = new();
     private readonly List<ButtonKey> buttonKeys = new();
+    private readonly List<ButtonKey> bindingSnapshot = new();
     private readonly List<UiEntry> entries = new();
     private readonly List<Selectable> selectables = new();
     private readonly Dictionary<int, Selectable> fingerTargets = new();
@@ -193,7 +194,10 @@ public sealed partial class UiSystem : IRuntimeSystem, Rendering.IScreenOverlay
     {
         consumedKeys.Clear();
         consumedPad.Clear();
-        foreach (ButtonKey binding in buttonKeys.ToArray())
+        // A handler may add or remove bindings; walk a copy.
+        bindingSnapshot.Clear();
+        bindingSnapshot.AddRange(buttonKeys);
+        foreach (ButtonKey binding in bindingSnapshot)
         {
             if (binding.IsDestroyed || !binding.Enabled)
                 continue;
