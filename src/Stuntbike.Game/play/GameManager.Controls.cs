@@ -39,21 +39,25 @@ public partial class GameManager
         isThrottleforward = forward;
         if (forward)
             isCompleted = false;
+        ThrottleTutorial(forward);
     }
 
     public void isbrakedefine(bool brake)
     {
         isBrakebackward = brake;
+        BrakeTutorial(brake);
     }
 
     public void isLeftdefine(bool left)
     {
         isleftside = left;
+        LeftTutorial(left);
     }
 
     public void isrightdefine(bool right)
     {
         isRightside = right;
+        RightTutorial(right);
     }
 
     /// <summary>A hop, only while a wheel touches the ground.</summary>

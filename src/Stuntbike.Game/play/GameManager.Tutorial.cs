@@ -149,4 +149,163 @@ public partial class GameManager
         if (b != null)
             b.TouchTarget = on;
     }
+
+    // ---- the hint overlays of levels 2, 3 and 7 and the buttons they leave usable ----------
+
+    /// <summary>Level 2: the throttle hint; only the throttle can be used.</summary>
+    public void EnableTutoraialObjects()
+    {
+        trainingLevelThreee?.SetActive(true);
+        ButtonSet(jump: false, right: false, left: false, throttle: null, brake: false, pause: false);
+    }
+
+    /// <summary>Level 2's tutorial is over for good; every button is back.</summary>
+    public void DisableTutoraialObjects()
+    {
+        Prefs.SetInt(StoredKeys.TutorialRace, 1);
+        disableTutorial.is3rdLevelTut = true;
+        ButtonSet(jump: true, right: true, left: true, throttle: null, brake: true, pause: true);
+    }
+
+    /// <summary>Level 3: lean back in the air; only the left button can be used.</summary>
+    public void EnableInAirTutorial()
+    {
+        if (inAirTrainingLevelFour != null && !inAirTrainingLevelFour.ActiveSelf)
+            inAirTrainingLevelFour.SetActive(true);
+        ButtonSet(jump: false, right: false, left: true, throttle: false, brake: false, pause: false);
+    }
+
+    public void EnableInAirRightButtonTutorial()
+    {
+        inAirTrainingLevelFour?.SetActive(false);
+        inAirTrainingRightButtonLevelFour?.SetActive(true);
+        ButtonSet(jump: false, right: true, left: false, throttle: false, brake: false, pause: false);
+    }
+
+    public void DisableInAirRightButtonTutorial()
+    {
+        inAirTrainingLevelFour?.SetActive(false);
+        inAirTrainingRightButtonLevelFour?.SetActive(false);
+        ButtonSet(jump: true, right: true, left: true, throttle: true, brake: true, pause: true);
+    }
+
+    /// <summary>Level 7: brake before the hurdles; only the brake can be used.</summary>
+    public void EnableBrakeTutorialControls()
+    {
+        if (brakeTrainingLevelSeven != null && !brakeTrainingLevelSeven.ActiveSelf)
+            brakeTrainingLevelSeven.SetActive(true);
+        ButtonSet(jump: false, right: false, left: false, throttle: false, brake: true, pause: false);
+    }
+
+    public void DisableBrakeTutorialControls()
+    {
+        brakeTrainingLevelSeven?.SetActive(false);
+        ButtonSet(jump: true, right: true, left: true, throttle: true, brake: true, pause: true);
+    }
+
+    /// <summary>Makes buttons usable (true) or greyed out (false); null leaves one as it is.</summary>
+    private void ButtonSet(bool? jump, bool? right, bool? left, bool? throttle, bool? brake, bool? pause)
+    {
+        SetInteractable(jumpButton, jump);
+        SetInteractable(rightButton, right);
+        SetInteractable(leftButton, left);
+        SetInteractable(throttleButton, throttle);
+        SetInteractable(brakeButton, brake);
+        SetInteractable(pauseButton, pause);
+    }
+
+    private static void SetInteractable(SceneObject? o, bool? on)
+    {
+        if (on is bool value && o?.GetComponent<Button>() is { } b)
+            b.Interactable = value;
+    }
+
+    // ---- the HUD handlers' tutorial hooks ------------------------------------------------------
+
+    /// <summary>Level 2 runs only while the throttle is held, until its tutorial is over.</summary>
+    private void ThrottleTutorial(bool forward)
+    {
+        if (Level != 2 || disableTutorial.is3rdLevelTut || Prefs.GetInt(StoredKeys.TutorialRace, 0) == 1)
+            return;
+        if (forward)
+        {
+            trainingLevelThreee?.SetActive(false);
+            Time.TimeScale = 1f;
+        }
+        else if (hideObject.isTutorialTrigger)
+        {
+            trainingLevelThreee?.SetActive(true);
+            Time.TimeScale = 0f;
+        }
+    }
+
+    /// <summary>Level 3 in the air: lean back until the back flip shows, then forward.</summary>
+    private void LeftTutorial(bool left)
+    {
+        if (Level != 3 || !TutorialInAirLevel3Enabled.isInAir)
+            return;
+        if (backFlip != null && backFlip.ActiveSelf)
+        {
+            inAirTrainingLevelFour?.SetActive(false);
+            inAirTrainingRightButtonLevelFour?.SetActive(true);
+            isInAirRight = true;
+            TutorialInAirLevel3Enabled.isInAir = false;
+            EnableInAirRightButtonTutorial();
+            Time.TimeScale = 0f;
+        }
+        else if (left)
+        {
+            inAirTrainingLevelFour?.SetActive(false);
+            Time.TimeScale = 1f;
+        }
+        else
+        {
+            EnableInAirTutorial();
+            Time.TimeScale = 0f;
+        }
+    }
+
+    private void RightTutorial(bool right)
+    {
+        if (Level != 3 || !isInAirRight)
+            return;
+        if (frontFlip != null && frontFlip.ActiveSelf)
+        {
+            Time.TimeScale = 1f;
+            isInAirRight = false;
+            DisableInAirRightButtonTutorial();
+        }
+        else if (right)
+        {
+            inAirTrainingLevelFour?.SetActive(false);
+            inAirTrainingRightButtonLevelFour?.SetActive(false);
+            Time.TimeScale = 1f;
+        }
+        else
+        {
+            EnableInAirRightButtonTutorial();
+            Time.TimeScale = 0f;
+        }
+    }
+
+    /// <summary>Level 7: the game runs while the brake is held during its tutorial.</summary>
+    private void BrakeTutorial(bool brake)
+    {
+        if (Level != 7)
+            return;
+        if (!BrakeTutorialEnable.isBrakeTutorialEnable)
+        {
+            Time.TimeScale = 1f;
+        }
+        else if (brake)
+        {
+            brakeTrainingLevelSeven?.SetActive(false);
+            Time.TimeScale = 1f;
+        }
+        else
+        {
+            EnableBrakeTutorialControls();
+            Time.TimeScale = 0f;
+        }
+    }
 }

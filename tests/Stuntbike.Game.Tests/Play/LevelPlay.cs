@@ -112,6 +112,8 @@ internal sealed class LevelPlay : IDisposable
         BodyTrigger.finish = false;
         disableTutorial.is3rdLevelTut = false;
         hideObject.isTutorialTrigger = false;
+        BrakeTutorialEnable.isBrakeTutorialEnable = false;
+        TutorialInAirLevel3Enabled.isInAir = false;
         AudioListener.Pause = false;
     }
 

@@ -101,7 +101,12 @@ internal static class CompletionScreen
         Transform b = ui.Transform;
         RoundButton(b, "Home", r => r.Place(V(0f, 0.5f), V(0f, 0f), V(76f, 76f)), Icon.Home, ButtonStyle.Neutral, () => gm.Buttonsargs("Home"));
         RoundButton(b, "Retry", r => r.Place(V(0f, 0.5f), V(92f, 0f), V(76f, 76f)), Icon.Retry, ButtonStyle.Secondary, () => gm.Buttonsargs("Retry"));
-        Dispatch(gm, b, "Next", r => r.Place(V(1f, 0.5f), V(0f, 0f), V(360f, 76f)), "NEXT LEVEL", ButtonStyle.Primary, "Next", Icon.Next);
+        Button next = Dispatch(gm, b, "Next", r => r.Place(V(1f, 0.5f), V(0f, 0f), V(360f, 76f)), "NEXT LEVEL", ButtonStyle.Primary, "Next", Icon.Next);
+        Button finale = Dispatch(gm, b, "AllDone", r => r.Place(V(1f, 0.5f), V(0f, 0f), V(360f, 76f)), "ALL LEVELS DONE", ButtonStyle.Primary, "Home", Icon.Trophy);
+        var last = ui.AddComponent<NextIfMoreLevels>();
+        last.gm = gm;
+        last.next = next.SceneObject;
+        last.finale = finale.SceneObject;
     }
 
     /// <summary>Three star slots: empty outlines, earned gold stars, and dull stars for the ones missed.</summary>
