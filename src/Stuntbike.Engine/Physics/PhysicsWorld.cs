@@ -99,6 +99,11 @@ public sealed partial class PhysicsWorld : IRuntimeSystem
             world.Step(dt, multiThread: false);
             LastSolverMicroseconds = System.Diagnostics.Stopwatch.GetElapsedTime(solver).TotalMicroseconds;
         }
+        catch (Exception e) when (runtime.Options.CatchExceptions)
+        {
+            // A solver blow-up must not end the game: report it; the bodies are put right before the next step.
+            Log.Exception("physics step", e);
+        }
         finally
         {
             inStep = false;
@@ -148,6 +153,8 @@ public sealed partial class PhysicsWorld : IRuntimeSystem
         {
             Rigidbody rb = e.Component!;
             Transform t = e.Owner.Transform;
+            if (!IsFinite(e.Body))
+                Recover(e);
             if (e.DampingStep != dt)
                 ApplyDamping(e, dt);
             if (rb.IsKinematic)
@@ -193,15 +200,7 @@ public sealed partial class PhysicsWorld : IRuntimeSystem
             Quaternion rot = b.Orientation;
             Vector3 pos = (Vector3)b.Position - Vector3.Transform(e.Com, rot);
             if (!float.IsFinite(pos.X + pos.Y + pos.Z + rot.X + rot.Y + rot.Z + rot.W))
-            {
-                // Keep the last good pose on screen; the body's velocity tells game code what happened.
-                if (!e.ReportedNonFinite)
-                {
-                    e.ReportedNonFinite = true;
-                    Log.Warn($"physics: body \"{e.Owner.Name}\" left the finite range; its transform keeps its last pose");
-                }
-                continue;
-            }
+                continue; // the transform keeps the last good pose; the body is put right before the next step
             Transform t = e.Owner.Transform;
             t.SetPositionAndRotation(pos, rot);
             e.TransformVersion = t.Version;
@@ -268,6 +267,34 @@ public sealed partial class PhysicsWorld : IRuntimeSystem
             if (e.BlendVersion != int.MinValue)
                 e.BlendVersion = e.Owner.Transform.Version;
         }
+    }
+
+    private static bool IsFinite(JBody b)
+    {
+        JVector p = b.Position;
+        JVector v = b.Velocity;
+        JVector w = b.AngularVelocity;
+        JQuaternion q = b.Orientation;
+        return float.IsFinite(p.X + p.Y + p.Z + v.X + v.Y + v.Z + w.X + w.Y + w.Z + q.X + q.Y + q.Z + q.W);
+    }
+
+    /// <summary>
+    /// A body that left the finite range goes back to its last good pose, at rest. Game code has already
+    /// seen the bad values in the FixedUpdate before this step, so it can end the ride.
+    /// </summary>
+    private void Recover(BodyEntry e)
+    {
+        if (!e.ReportedNonFinite)
+        {
+            e.ReportedNonFinite = true;
+            Log.Warn($"physics: body \"{e.Owner.Name}\" left the finite range; it is put back at its last good pose");
+        }
+        JBody b = e.Body;
+        b.Velocity = JVector.Zero;
+        b.AngularVelocity = JVector.Zero;
+        e.ClearPending();
+        Transform t = e.Owner.Transform;
+        PlaceBody(e, t.Position, t.Rotation);
     }
 
     /// <summary>Gives a follower the velocity that takes it to the pose by the end of the step.</summary>

@@ -219,4 +219,28 @@ public class RigidbodyTests
         s.Steps(10);
         Assert.True(part.Transform.Position.Y < 4.9f);
     }
+
+    [Fact]
+    public void A_body_that_blows_up_is_seen_once_by_game_code_then_put_back_at_rest()
+    {
+        using var s = new PhysicsScene();
+        s.Ground();
+        Rigidbody box = s.Box("box", new Vector3(0f, 0.5f, 0f));
+        s.Steps(20);
+        Vector3 good = box.Transform.Position;
+        int sawBad = 0;
+        box.SceneObject.AddComponent<ContactLog>().OnFixedUpdate = _ =>
+        {
+            if (!float.IsFinite(box.Velocity.X + box.Position.X))
+                sawBad++;
+        };
+        // What a solver blow-up leaves behind.
+        box.Entry!.Body.Data.Velocity = new Jitter2.LinearMath.JVector(float.NaN, 0f, 0f);
+        s.Steps(1);
+        Assert.True(Vector3.Distance(good, box.Transform.Position) < 0.01f, "nothing non-finite reaches the transform");
+        s.Steps(20);
+        Assert.Equal(1, sawBad);
+        Assert.True(Vector3.Distance(good, box.Position) < 0.01f, $"box at {box.Position}");
+        Assert.True(box.Velocity.Length() < 0.05f);
+    }
 }
