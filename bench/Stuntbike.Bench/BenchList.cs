@@ -12,5 +12,6 @@ internal static class BenchList
         Program.Add("render-empty", RenderBench.Empty);
         Program.Add("physics-step", PhysicsStepBench.Run);
         Program.Add("level-ride", LevelRideBench.Run);
+        Program.Add("level-window", LevelWindowBench.Run);
     }
 }

@@ -57,7 +57,7 @@ internal static class Backdrop
         LevelTheme th = ctx.Theme;
         for (int i = 0; ; i++)
         {
-            float x = x0 + i * 9f + TrackVisuals.Hash01(i * 3 + 1) * 6f;
+            float x = x0 + i * 12f + TrackVisuals.Hash01(i * 3 + 1) * 8f;
             if (x > x1)
                 break;
             float z = 6f + TrackVisuals.Hash01(i * 3 + 2) * 24f;
@@ -72,20 +72,31 @@ internal static class Backdrop
         }
     }
 
+    /// <summary>
+    /// Two ridges of hills, near and far, each one strip of triangles facing the camera: the layered
+    /// look of rolling hills at the cost of a single thin mesh, with no overdraw to speak of.
+    /// </summary>
     private static void Hills(LevelBuildContext ctx, float x0, float x1, float plain)
     {
         LevelTheme th = ctx.Theme;
-        for (int i = 0; ; i++)
+        Ridge(ctx.Scenery.Triangles, x0 - 300, x1 + 300, 260f, plain, 45f, 110f, th.FarHills, 1);
+        Ridge(ctx.Scenery.Triangles, x0 - 200, x1 + 200, 130f, plain, 18f, 42f, TrackVisuals.Shade(th.NearHills, 0.85f), 2);
+    }
+
+    private static void Ridge(ColoredMesh m, float x0, float x1, float z, float baseY, float low, float high, Color c, int seed)
+    {
+        const float step = 12f;
+        float Height(float x) =>
+            low + (high - low) * (0.5f + 0.3f * MathF.Sin(x * 0.011f + seed) + 0.2f * MathF.Sin(x * 0.037f + 2 * seed)) * (0.85f + 0.3f * TrackVisuals.Hash01((int)(x / step) + 97 * seed));
+        float px = x0, py = Height(x0);
+        for (float x = x0 + step; x <= x1; x += step)
         {
-            float x = x0 + i * 55f + TrackVisuals.Hash01(i * 5 + 11) * 30f;
-            if (x > x1 + 100)
-                break;
-            bool far = i % 2 == 0;
-            float z = far ? 210f + TrackVisuals.Hash01(i) * 60f : 100f + TrackVisuals.Hash01(i + 50) * 40f;
-            float r = far ? 90f + TrackVisuals.Hash01(i + 7) * 60f : 45f + TrackVisuals.Hash01(i + 9) * 30f;
-            float h = far ? 70f + TrackVisuals.Hash01(i + 3) * 60f : 25f + TrackVisuals.Hash01(i + 4) * 25f;
-            Color c = far ? th.FarHills : TrackVisuals.Shade(th.NearHills, 0.85f);
-            ctx.Scenery.Add(ShapeKind.Sphere, new Vector3(x, plain, z), new Vector3(r * 2, h * 2, r * 1.4f), c);
+            float y = Height(x);
+            Color top = TrackVisuals.Shade(c, 1.06f), bottom = TrackVisuals.Shade(c, 0.9f);
+            // Facing the camera (normal -z): top edge left to right, then down.
+            m.Quad(new(px, baseY + py, z), new(x, baseY + y, z), new(x, baseY, z), new(px, baseY, z), top, top, bottom, bottom);
+            px = x;
+            py = y;
         }
     }
 }

@@ -19,9 +19,10 @@ internal static class LevelVisuals
     private static readonly Lazy<Dictionary<ShapeKind, Mesh>> UnitMeshes = new(() => new()
     {
         [ShapeKind.Box] = Mesh.Box(1, 1, 1),
-        [ShapeKind.Cylinder] = Mesh.Cylinder(0.5f, 1f, 14),
-        [ShapeKind.Sphere] = Mesh.Sphere(0.5f, 10, 14),
-        [ShapeKind.Cone] = Cone(10),
+        // Low-poly on purpose: the scenery repeats these hundreds of times and reads as a style.
+        [ShapeKind.Cylinder] = Mesh.Cylinder(0.5f, 1f, 10),
+        [ShapeKind.Sphere] = Mesh.Sphere(0.5f, 6, 9),
+        [ShapeKind.Cone] = Cone(8),
     });
 
     public static Mesh Unit(ShapeKind kind) => UnitMeshes.Value[kind];
