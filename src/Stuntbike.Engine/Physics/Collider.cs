@@ -74,7 +74,7 @@ public abstract class Collider : Component
     /// <summary>Creation number: orders collider pairs the same way in every run.</summary>
     internal int Serial { get; } = Interlocked.Increment(ref serials);
 
-    /// <summary>Called by shape setters: the shape is rebuilt before the next step.</summary>
+    /// <summary>Called by shape setters: the body's shapes are made again at once.</summary>
     protected void ShapeChanged() => World?.ColliderShapeChanged(this);
 
     internal override void InternalAwake() => PhysicsWorld.Of(SceneObject.Runtime)?.AddCollider(this);

@@ -88,6 +88,16 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>Mass or inertia changed: the shapes and their contacts stay as they are.</summary>
+    internal void InertiaChanged(Rigidbody rb)
+    {
+        if (rb.Entry is BodyEntry e)
+        {
+            ThrowIfStepping("a body's mass");
+            UpdateMass(e);
+        }
+    }
+
     internal void DampingChanged(Rigidbody rb)
     {
         if (rb.Entry is BodyEntry e)

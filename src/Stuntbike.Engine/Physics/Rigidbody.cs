@@ -43,7 +43,7 @@ public sealed partial class Rigidbody : Component
             if (!(value > 0f) || !float.IsFinite(value))
                 throw new ArgumentOutOfRangeException(nameof(value), $"mass of \"{SafeName}\" must be a positive number, not {value}");
             mass = value;
-            World?.MassChanged(this);
+            World?.InertiaChanged(this);
         }
     }
 
@@ -145,7 +145,7 @@ public sealed partial class Rigidbody : Component
     public Vector3? InertiaTensor
     {
         get => inertiaTensor;
-        set { inertiaTensor = value; World?.MassChanged(this); }
+        set { inertiaTensor = value; World?.InertiaChanged(this); }
     }
 
     /// <summary>World position of the object (not of the centre of mass). Setting it moves the body at once.</summary>
