@@ -11,12 +11,15 @@ namespace Stuntbike.Bench;
 /// two arms, two legs; 14 joints) on a track of 300 static boxes, 10,000 steps after a warm-up.
 /// Prints the median and 99th percentile of the step (contact callbacks included), the largest joint
 /// gap, how far the bike went, and a hash of the final state to compare runs in separate processes.
-/// <c>physics-step [STEPS] [SUBSTEPS]</c>.
+/// <c>physics-step [STEPS] [SUBSTEPS]</c>; <c>physics-step --repeat [STEPS]</c> compares two separate processes.
+/// STUNTBIKE_BENCH_BUCKETS=1 adds Jitter2's stage timings, STUNTBIKE_BENCH_TRACE=1 a state hash per step.
 /// </summary>
 internal static class PhysicsStepBench
 {
     public static int Run(string[] args)
     {
+        if (args.Length > 0 && args[0] == "--repeat")
+            return CheckRepeat(args[1..]);
         int steps = args.Length > 0 ? int.Parse(args[0]) : 10_000;
         int substeps = args.Length > 1 ? int.Parse(args[1]) : 8;
         using var rt = EngineSetup.CreateRuntime(new RuntimeOptions { Headless = true });
@@ -72,6 +75,25 @@ internal static class PhysicsStepBench
         if (Environment.GetEnvironmentVariable("STUNTBIKE_BENCH_BUCKETS") == "1")
             Console.WriteLine("solver stages (µs per step): " + string.Join(", ", buckets.Select(b => { Array.Sort(b); return (b[steps / 2] * 1000).ToString("F1"); })));
         return finite ? 0 : 1;
+    }
+
+    /// <summary>Runs the ride in two separate processes and compares their final state hashes.</summary>
+    private static int CheckRepeat(string[] args)
+    {
+        string steps = args.Length > 0 ? args[0] : "2000";
+        var hashes = new List<string>();
+        for (int run = 0; run < 2; run++)
+        {
+            var start = new ProcessStartInfo(Environment.ProcessPath!, $"physics-step {steps}") { RedirectStandardOutput = true };
+            using Process p = Process.Start(start)!;
+            string output = p.StandardOutput.ReadToEnd();
+            p.WaitForExit();
+            int at = output.IndexOf("hash ", StringComparison.Ordinal);
+            hashes.Add(at < 0 ? "none" : output[(at + 5)..].Trim());
+        }
+        bool same = hashes[0] == hashes[1] && hashes[0] != "none";
+        Console.WriteLine($"two processes, {steps} steps each: {hashes[0]} and {hashes[1]}: {(same ? "identical" : "DIFFERENT")}");
+        return same ? 0 : 1;
     }
 
     private const int TrackBoxes = 300;

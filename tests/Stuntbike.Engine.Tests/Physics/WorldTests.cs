@@ -189,11 +189,17 @@ public class WorldTests
         Assert.Contains("chain", first);
     }
 
-    /// <summary>A tumbling pile: a hinged chain, a pushed box stack and a rolling ball, 600 steps.</summary>
+    /// <summary>A tumbling pile: a hinged chain, a pushed box stack, a rolling ball and wheels rolling over tile seams, 600 steps.</summary>
     private static string RunPile()
     {
         using var s = new PhysicsScene();
         s.Ground();
+        for (int i = 0; i < 12; i++)
+        {
+            var tile = new SceneObject("tile" + i);
+            tile.Transform.Position = new Vector3(20f + i * 2f, 0.05f, 0f);
+            tile.AddComponent<BoxCollider>().Size = new Vector3(2f, 0.1f, 4f);
+        }
         var bodies = new List<Rigidbody>();
         Rigidbody? previous = null;
         for (int i = 0; i < 6; i++)
@@ -211,6 +217,20 @@ public class WorldTests
         Rigidbody ball = s.Sphere("ball", new Vector3(-8f, 0.5f, 0f));
         ball.Velocity = new Vector3(12f, 0f, 0.3f);
         bodies.Add(ball);
+        for (int i = 0; i < 3; i++)
+        {
+            var o = new SceneObject("wheel" + i);
+            o.Transform.Position = new Vector3(16f - i * 3f, 0.5f, -1f + i);
+            var cyl = o.AddComponent<CylinderCollider>();
+            cyl.Radius = 0.4f;
+            cyl.Height = 0.2f;
+            cyl.Direction = 2;
+            var wheel = o.AddComponent<Rigidbody>();
+            wheel.MaxAngularVelocity = 100f;
+            wheel.Velocity = new Vector3(4f, 0f, 0f);
+            wheel.AngularVelocity = new Vector3(0f, 0f, -10f);
+            bodies.Add(wheel);
+        }
         s.Steps(600);
         var sb = new System.Text.StringBuilder();
         foreach (Rigidbody rb in bodies)
