@@ -46,12 +46,6 @@ public partial class Motorcycle_Controller
     {
         if (crashed || body == null)
             return;
-        if (!IsFinite(body))
-        {
-            // A solver blow-up would fling the bike anywhere: end the ride as a crash instead.
-            BodyTrigger.ins?.CrashSequence();
-            return;
-        }
         float g = groundedWeightFactor;
         float r = inAirRotationSpeed;
         float w = wheelieStrength;
@@ -215,12 +209,6 @@ public partial class Motorcycle_Controller
 
     private void FrontWheelImpulse(float impulse) =>
         frontWheel?.AddTorque(new Vector3(0f, 0f, impulse), ForceMode.Impulse);
-
-    private static bool IsFinite(Rigidbody rb)
-    {
-        Vector3 p = rb.Position, v = rb.Velocity;
-        return float.IsFinite(p.X + p.Y + p.Z + v.X + v.Y + v.Z);
-    }
 
     /// <summary>Locks or frees a wheel's rotation: a locked wheel skids instead of turning.</summary>
     internal static void SetRotationLock(Rigidbody? wheel, bool locked)
