@@ -148,8 +148,8 @@ internal static class CompletionScreen
 
     private static Action<RectTransform> SlotPlace(int i)
     {
-        float size = i == 1 ? 110f : 88f;
-        float y = i == 1 ? -8f : 8f;
+        float size = i == 1 ? 104f : 84f;
+        float y = i == 1 ? 2f : 14f;
         return r => r.Center(V(size, size), V((i - 1) * 130f, y));
     }
 
@@ -185,7 +185,7 @@ internal static class CompletionScreen
 
     private static void BuildRight(Transform panel, GameManager gm)
     {
-        SceneObject right = Card(panel, "Right", r => r.Center(V(340f, 420f), V(300f, -40f)));
+        SceneObject right = Card(panel, "Right", r => r.Center(V(340f, 380f), V(300f, -60f)));
         right.SetActive(false);
         gm.completeRightPanel = right;
         Transform t = right.Transform;
@@ -295,7 +295,7 @@ internal static class CompletionScreen
         offer.DefaultState = idle;
         var slide = new AnimationClip("Offer", 0.5f)
             .Active("Right", (0f, true))
-            .AnchoredPosition("Right", (0f, V(720f, -40f)), (0.35f, V(280f, -40f)), (0.5f, V(300f, -40f)))
+            .AnchoredPosition("Right", (0f, V(720f, -60f)), (0.35f, V(280f, -60f)), (0.5f, V(300f, -60f)))
             .Event(0.45f, nameof(CompletionEvents.enableRightCompleteUI))
             .Event(0.5f, nameof(CompletionEvents.enableMidCompleteUI))
             .Smoothed();
