@@ -362,13 +362,13 @@ internal static class CompletionScreen
         for (int i = 0; i < 5; i++)
             IconImage(t, "Star" + i, r => r.Place(V(0.5f, 0f), V((i - 2) * 70f, 96f), V(60f, 60f)), Icon.Star, UiStyle.Gold);
         Label(t, "Text", r => r.Place(V(0.5f, 0f), V(0f, 168f), V(480f, 56f)), "A rating helps other riders find the game. It takes a moment.", UiStyle.BodySize, UiStyle.TextMuted);
-        TextButton(t, "Later", r => r.Place(V(0f, 1f), V(24f, -24f), V(150f, 64f)), "LATER", ButtonStyle.Neutral, gm.RateUsLaterFunction);
-        TextButton(t, "Feedback", r => r.Place(V(0.5f, 1f), V(-18f, -24f), V(150f, 64f)), "WRITE", ButtonStyle.Secondary, () =>
+        TextButton(t, "Later", r => r.Place(V(0f, 1f), V(24f, -24f), V(156f, 64f)), "LATER", ButtonStyle.Neutral, gm.RateUsLaterFunction);
+        TextButton(t, "Feedback", r => r.Place(V(0.5f, 1f), V(0f, -24f), V(156f, 64f)), "WRITE", ButtonStyle.Secondary, () =>
         {
             AddressOpener.Open(FeedbackMail);
             gm.YesEmailFunction();
         }, Icon.Mail);
-        TextButton(t, "Rate", r => r.Place(V(1f, 1f), V(-24f, -24f), V(170f, 64f)), "RATE", ButtonStyle.Primary, gm.RateUsFunction, Icon.Star);
+        TextButton(t, "Rate", r => r.Place(V(1f, 1f), V(-24f, -24f), V(156f, 64f)), "RATE", ButtonStyle.Primary, gm.RateUsFunction, Icon.Star);
     }
 
     /// <summary>The feedback mail the rate-us prompt's "write" opens.</summary>
