@@ -84,4 +84,46 @@ public class HandlingTests(ITestOutputHelper output)
         Assert.InRange(turn, 0.7f, 2.2f);
         Assert.False(Motorcycle_Controller.crashed, "a flip turned in time lands");
     }
+
+    [Fact]
+    public void A_short_lean_back_pulling_away_lifts_a_wheelie_that_settles_back_down()
+    {
+        using var ride = new RideRig();
+        ride.Throttle(true);
+        ride.Run(0.3f);
+        ride.LeanBack(true);
+        float peak = 0f;
+        ride.Run(0.3f, () => peak = MathF.Max(peak, ride.Pitch));
+        ride.LeanBack(false);
+        bool down = ride.RunUntil(() =>
+        {
+            peak = MathF.Max(peak, ride.Pitch);
+            return ride.Pitch < 2f && ride.Time > 1.5f;
+        }, 4f);
+        output.WriteLine($"wheelie: peak {peak:F0}°, settled at {ride.Time:F2} s, crashed {Motorcycle_Controller.crashed}");
+        Assert.InRange(peak, 10f, 45f);
+        Assert.True(down, "the front wheel comes back down under throttle");
+        Assert.False(Motorcycle_Controller.crashed);
+    }
+
+    [Fact]
+    public void The_brake_stops_the_bike_from_speed_without_a_nose_dive()
+    {
+        using var ride = new RideRig();
+        ride.Throttle(true);
+        Assert.True(ride.RunUntil(() => ride.Body.Velocity.X >= 20f, 5f));
+        ride.Throttle(false);
+        ride.Brake(true);
+        float from = ride.Position.X, start = ride.Time, minPitch = 0f;
+        bool stopped = ride.RunUntil(() =>
+        {
+            minPitch = MathF.Min(minPitch, ride.Pitch);
+            return ride.Body.Velocity.X < 0.5f;
+        }, 8f);
+        output.WriteLine($"brake: 20 m/s to a stop in {ride.Position.X - from:F1} m, {ride.Time - start:F2} s, lowest pitch {minPitch:F1}°");
+        Assert.True(stopped);
+        Assert.InRange(ride.Position.X - from, 10f, 45f);
+        Assert.True(minPitch > -12f, "no nose dive on the brake");
+        Assert.False(Motorcycle_Controller.crashed);
+    }
 }
