@@ -164,6 +164,34 @@ public class JointTests
     }
 
     [Fact]
+    public void A_hinge_spring_pulls_back_toward_its_target_angle_near_its_natural_frequency()
+    {
+        using var s = new PhysicsScene();
+        Rigidbody arm = s.FreeBody("arm", mass: 1f, inertia: new Vector3(0.5f, 0.5f, 0.5f));
+        var hinge = arm.SceneObject.AddComponent<HingeJoint>();
+        hinge.Axis = Vector3.UnitZ;
+        hinge.UseSpring = true;
+        hinge.Spring = new JointSpring(60f, 0f, 0f);   // ω = √(60 / 0.5) ≈ 11 rad/s
+        arm.AngularVelocity = new Vector3(0f, 0f, 1f);
+        float firstTurn = float.NaN;
+        float peak = 0f;
+        int step = 0;
+        arm.SceneObject.AddComponent<ContactLog>().OnFixedUpdate = _ =>
+        {
+            step++;
+            peak = MathF.Max(peak, hinge.Angle);
+            if (float.IsNaN(firstTurn) && arm.AngularVelocity.Z < 0f)
+                firstTurn = step * Clock.DefaultFixedStep;
+        };
+        s.Steps(60);
+        // A quarter period is 0.14 s; the amplitude about 1/ω rad = 5.2°.
+        Assert.InRange(firstTurn, 0.1f, 0.2f);
+        Assert.InRange(peak, 3f, 6.5f);
+        s.Steps(200);
+        Assert.InRange(hinge.Angle, -3f, 3f);
+    }
+
+    [Fact]
     public void Joined_bodies_do_not_collide_unless_asked()
     {
         using var s = new PhysicsScene();
