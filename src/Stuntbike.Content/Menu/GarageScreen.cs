@@ -44,6 +44,7 @@ internal static class GarageScreen
         Button ride = MenuWidgets.Dispatch(plate.Transform, menu, "select", "RIDE", Icon.Play, ButtonStyle.Primary);
         ride.Rect().Place(new Vector2(1f, 0.5f), new Vector2(-28f, 0f), new Vector2(260f, 88f));
         menu.Ridebtn = ride.SceneObject;
+        screen.AddComponent<DefaultFocus>().candidates = [ride, buy, next];
 
         GarageCaption caption = screen.AddComponent<GarageCaption>();
         caption.bikeNames = bikeNames.ToArray();

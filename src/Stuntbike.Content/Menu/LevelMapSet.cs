@@ -127,6 +127,7 @@ internal sealed class LevelMapSet
         Button ride = Ui.Button(plate.Transform, "Map Ride", "RIDE", Icon.Play, ButtonStyle.Primary);
         ride.Rect().Place(new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(230f, 72f));
         ride.OnClick += () => cursor?.Ride();
+        page.SceneObject.AddComponent<DefaultFocus>().candidates = [ride, right];
         Text hint = Ui.Text(page.Transform, "Map Hint", "Click a pillar, or pick with the arrows", UiStyle.CaptionSize + 2f, TextAlignment.MiddleCenter, UiStyle.Text);
         hint.Outline = true;
         hint.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0f, 124f), new Vector2(600f, 34f));

@@ -28,8 +28,9 @@ internal static class LevelSelectionScreen
 
         var locks = new SceneObject?[MenuScene.LevelCount - 1];
         var pages = new SceneObject?[MenuWorlds.All.Length];
+        var firstTiles = new List<Selectable>();
         for (int p = 0; p < MenuWorlds.All.Length; p++)
-            pages[p] = Page(screen.Transform, menu, p, locks);
+            pages[p] = Page(screen.Transform, menu, p, locks, firstTiles);
         menu.levelPanel = pages;
         menu.locks = locks;
 
@@ -55,6 +56,7 @@ internal static class LevelSelectionScreen
         paging.dots = dots;
 
         map.BuildPage(screen.Transform, menu);
+        screen.AddComponent<DefaultFocus>().candidates = [.. firstTiles, next];
         map.Page!.GetComponent<ShowWhileActive>()!.hidden = [pager.SceneObject];
 
         Button garage = Ui.Button(screen.Transform, "To Garage", "GARAGE", Icon.Cart, ButtonStyle.Neutral);
@@ -76,7 +78,7 @@ internal static class LevelSelectionScreen
             new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(170f, 54f));
     }
 
-    private static SceneObject Page(Transform screen, MainMenu menu, int index, SceneObject?[] locks)
+    private static SceneObject Page(Transform screen, MainMenu menu, int index, SceneObject?[] locks, List<Selectable> firstTiles)
     {
         MenuWorlds.World w = MenuWorlds.All[index];
         RectTransform page = Ui.Group(screen, "Page " + (index + 1));
@@ -96,12 +98,14 @@ internal static class LevelSelectionScreen
             float rowWidth = inRow * TileW + (inRow - 1) * Gap;
             float x = -rowWidth * 0.5f + (k % columns) * (TileW + Gap) + TileW * 0.5f;
             float y = (row - (rows - 1) * 0.5f) * (TileH + Gap) + 40f;
-            Tile(page.Transform, menu, level, w.Color, new Vector2(x, y), locks);
+            Button tile = Tile(page.Transform, menu, level, w.Color, new Vector2(x, y), locks);
+            if (k == 0)
+                firstTiles.Add(tile);
         }
         return page.SceneObject;
     }
 
-    private static void Tile(Transform page, MainMenu menu, int level, Color accent, Vector2 centre, SceneObject?[] locks)
+    private static Button Tile(Transform page, MainMenu menu, int level, Color accent, Vector2 centre, SceneObject?[] locks)
     {
         string number = level.ToString(CultureInfo.InvariantCulture);
         Button tile = Ui.Button(page, "Level " + number, "", Icon.None, ButtonStyle.Neutral);
@@ -134,5 +138,6 @@ internal static class LevelSelectionScreen
             lockMark.Rect().Center(new Vector2(TileW, TileH), centre);
             locks[level - 2] = lockMark.SceneObject;
         }
+        return tile;
     }
 }

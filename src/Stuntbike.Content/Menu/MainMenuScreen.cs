@@ -37,6 +37,8 @@ internal static class MainMenuScreen
         play.Rect().Place(new Vector2(0f, 0f), new Vector2(60f, 250f), new Vector2(420f, 96f));
         play.SceneObject.GetComponentInChildren<Text>(includeInactive: true)!.FontSize = UiStyle.TitleSize - 4f;
 
+        screen.AddComponent<DefaultFocus>().candidates = [play];
+
         Button settings = MenuWidgets.Dispatch(screen.Transform, menu, "Setting", "SETTINGS", Icon.Gear, ButtonStyle.Neutral);
         settings.Rect().Place(new Vector2(0f, 0f), new Vector2(60f, 370f), new Vector2(420f, 72f));
 

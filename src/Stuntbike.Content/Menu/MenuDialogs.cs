@@ -26,6 +26,7 @@ internal static class MenuDialogs
         no.Rect().Place(new Vector2(0.5f, 1f), new Vector2(-130f, -30f), new Vector2(240f, 72f));
         Button yes = MenuWidgets.Dispatch(panel.Transform, menu, "Yes", "QUIT", Icon.Close, ButtonStyle.Danger);
         yes.Rect().Place(new Vector2(0.5f, 1f), new Vector2(130f, -30f), new Vector2(240f, 72f));
+        root.AddComponent<DefaultFocus>().candidates = [no];
     }
 
     /// <summary>Coins for visiting the game's pages; each row's button goes through the social side of the menu.</summary>
@@ -34,11 +35,12 @@ internal static class MenuDialogs
         SceneObject root = MenuWidgets.Screen(canvas, "Free Coins Panel");
         menu.freePanel = root;
         Image panel = MenuWidgets.Dialog(root, "FREE COINS", new Vector2(760f, 470f), Icon.Gift);
-        MenuWidgets.CloseButton(panel.Transform, () =>
+        Button close = MenuWidgets.CloseButton(panel.Transform, () =>
         {
             menu.Click();
             root.SetActive(false);
         });
+        root.AddComponent<DefaultFocus>().candidates = [close];
         (string Name, string Label, string Action, Icon Icon)[] rows =
         [
             ("Channel", "Watch our video channel", "subsribe", Icon.Video),
@@ -76,11 +78,12 @@ internal static class MenuDialogs
         SceneObject root = MenuWidgets.Screen(canvas, "Reward Panel");
         menu.weeklyRewardPanel = root;
         Image panel = MenuWidgets.Dialog(root, "DAILY REWARDS", new Vector2(900f, 420f), Icon.Trophy);
-        MenuWidgets.CloseButton(panel.Transform, () =>
+        Button close = MenuWidgets.CloseButton(panel.Transform, () =>
         {
             menu.Click();
             menu.CloseDailyReward();
         });
+        root.AddComponent<DefaultFocus>().candidates = [close];
         for (int day = 0; day < 7; day++)
         {
             float x = 40f + day * 118f;

@@ -23,6 +23,7 @@ internal static class ModeSelectionScreen
         ModeSelection modes = screen.AddComponent<ModeSelection>();
 
         var lockMarks = new SceneObject?[6];
+        var cards = new List<Selectable>();
         for (int i = 0; i < MenuWorlds.All.Length; i++)
         {
             MenuWorlds.World w = MenuWorlds.All[i];
@@ -53,6 +54,7 @@ internal static class ModeSelectionScreen
             Text view = Ui.Text(card.Transform, "View", mode <= 2 ? "LEVEL LIST" : "3D MAP", UiStyle.CaptionSize, TextAlignment.MiddleCenter, UiStyle.Text, bold: true);
             view.Rect().Place(new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(200f, 30f));
 
+            cards.Add(card);
             card.OnClick += () =>
             {
                 modes.Mode(mode);
@@ -80,6 +82,7 @@ internal static class ModeSelectionScreen
             }
         }
         menu.modeLockButtons = lockMarks;
+        screen.AddComponent<DefaultFocus>().candidates = cards.ToArray();
 
         // A second mark over the 3D map cards' corner, shown until 20 levels are done.
         Image mapLock = Ui.Image(screen.Transform, "Map Lock", UiStyle.Danger, Icon.Lock, radius: 20f);

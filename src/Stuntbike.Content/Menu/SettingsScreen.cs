@@ -16,6 +16,7 @@ internal static class SettingsScreen
         MenuWidgets.CloseButton(panel.Transform, () => menu.buttonsargs("SettingBack"));
 
         menu.soundTick = SwitchRow(panel.Transform, menu, "SoundOnOff", "SOUND", Icon.Sound, 110f, out Slider sound);
+        root.AddComponent<DefaultFocus>().candidates = [menu.soundTick.Transform.Parent!.SceneObject.GetComponent<Button>()];
         menu.soundVolumeSlider = sound;
         sound.OnValueChanged += _ => menu.VolumeFunctionSound();
         menu.musicTick = SwitchRow(panel.Transform, menu, "musicOnOff", "MUSIC", Icon.Music, 200f, out Slider music);
