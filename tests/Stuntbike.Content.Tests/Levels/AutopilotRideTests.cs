@@ -18,6 +18,7 @@ public class AutopilotRideTests
         Application.Reset();
         // A fresh level play, as after starting the game: earlier tests may have left a revive pending.
         Motorcycle_Controller.instance = null;
+        Motorcycle_Controller.crashed = Motorcycle_Controller.crash = BodyTrigger.finish = false;
         GameManager.instance = null;
         GameManager.isRespawn = false;
         GameManager.lastPointPosition = System.Numerics.Vector3.Zero;

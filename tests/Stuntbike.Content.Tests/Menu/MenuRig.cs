@@ -66,5 +66,13 @@ internal sealed class MenuRig : IDisposable
         QualitySettings.SetQualityLevel(3);
     }
 
-    public void Dispose() => Rt.Dispose();
+    public void Dispose()
+    {
+        Rt.Dispose();
+        // A ride started by a test leaves the bike's statics behind; later tests start clean.
+        Motorcycle_Controller.instance = null;
+        Motorcycle_Controller.crash = Motorcycle_Controller.crashed = false;
+        BodyTrigger.finish = false;
+        ResetStatics();
+    }
 }
