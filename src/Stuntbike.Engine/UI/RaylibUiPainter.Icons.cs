@@ -105,7 +105,7 @@ internal sealed partial class RaylibUiPainter
         ArrowHead(0.5f + dx * 0.4f, 0.5f + dy * 0.4f, dx, dy, 0.32f);
     }
 
-    private readonly Dictionary<(Icon, int), RenderTexture2D> iconCache = new();
+    private readonly Dictionary<(Icon, int), Texture2D> iconCache = new();
 
     /// <summary>
     /// Icons are drawn once per size, white, at twice the size into a texture, then shown tinted: one quad
@@ -116,20 +116,35 @@ internal sealed partial class RaylibUiPainter
         if (icon == Icon.None || color.A <= 0.002f || r.Width < 1f || r.Height < 1f)
             return;
         int bucket = Math.Clamp(((int)MathF.Ceiling(MathF.Max(r.Width, r.Height)) + 15) / 16 * 16, 16, 320);
-        if (!iconCache.TryGetValue((icon, bucket), out RenderTexture2D tex))
+        if (!iconCache.TryGetValue((icon, bucket), out Texture2D tex))
         {
-            tex = Raylib.LoadRenderTexture(bucket * 2, bucket * 2);
-            Raylib.SetTextureFilter(tex.Texture, TextureFilter.Bilinear);
-            Raylib.BeginTextureMode(tex);
-            Raylib.ClearBackground(new RlColor(255, 255, 255, 0));
-            box = new UiRect(0, 0, bucket * 2, bucket * 2);
-            ink = new RlColor(255, 255, 255, 255);
-            DrawShapes(icon);
-            Raylib.EndTextureMode();
+            tex = RenderIcon(icon, bucket * 2);
             iconCache[(icon, bucket)] = tex;
         }
-        var src = new Rectangle(0, 0, tex.Texture.Width, -tex.Texture.Height);
-        Raylib.DrawTexturePro(tex.Texture, src, new Rectangle(r.X, r.Y, r.Width, r.Height), System.Numerics.Vector2.Zero, 0f, Rl(color));
+        var src = new Rectangle(0, 0, tex.Width, tex.Height);
+        Raylib.DrawTexturePro(tex, src, new Rectangle(r.X, r.Y, r.Width, r.Height), System.Numerics.Vector2.Zero, 0f, Rl(color));
+    }
+
+    /// <summary>
+    /// Draws an icon white into a render target, then keeps a plain texture copy: the software GL stalls
+    /// on every draw that samples a render target, but not on ordinary textures.
+    /// </summary>
+    private Texture2D RenderIcon(Icon icon, int size)
+    {
+        RenderTexture2D target = Raylib.LoadRenderTexture(size, size);
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(new RlColor(255, 255, 255, 0));
+        box = new UiRect(0, 0, size, size);
+        ink = new RlColor(255, 255, 255, 255);
+        DrawShapes(icon);
+        Raylib.EndTextureMode();
+        Raylib_cs.Image img = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.ImageFlipVertical(ref img);
+        Texture2D tex = Raylib.LoadTextureFromImage(img);
+        Raylib.UnloadImage(img);
+        Raylib.UnloadRenderTexture(target);
+        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        return tex;
     }
 
     /// <summary>Shades inside an icon are opaque greys, so the tint darkens them evenly.</summary>
