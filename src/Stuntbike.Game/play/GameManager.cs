@@ -190,7 +190,7 @@ public partial class GameManager : Behaviour
             Time.TimeScale = 1f;
 
             claimedRewardText?.SetActive(false);
-            SetText(currentTimeText, ClockText(currentTimer));
+            ShowClock();
             rateUsPanelShow?.SetActive(false);
 
             target_time_for_2_stars = TwoStarTime(target_time_for_3_stars[Level - 1]);
@@ -208,7 +208,8 @@ public partial class GameManager : Behaviour
             Vector3 bikeAt = BikeStartPosition(start.Position, isRespawn, lastPointPosition, Level);
             SceneObject.Instantiate(playerBikessssss[MainMenu.CurrentBike], bikeAt, Quaternion.Identity);
 
-            int scheme = Prefs.GetInt(StoredKeys.Control, 0);
+            // Any stored scheme other than 0 steers by tilt, so it shows the tilt picture.
+            int scheme = Prefs.GetInt(StoredKeys.Control, 0) == 0 ? 0 : 1;
             if (controlButton != null)
                 SetSprite(controlButton.SceneObject, button_tilt[scheme]);
 
@@ -272,7 +273,7 @@ public partial class GameManager : Behaviour
 
         if (!isCompleted)
             currentTimer += Time.DeltaTime;
-        SetText(currentTimeText, ClockText(currentTimer));
+        ShowClock();
 
         if (backFlip != null && backFlip.ActiveSelf && Level == 3)
         {
@@ -282,6 +283,18 @@ public partial class GameManager : Behaviour
 
         if (Input.BackPressed)
             BackKey();
+    }
+
+    private float shownClock = -1f;
+
+    /// <summary>Writes the HUD clock, only when the text would change (the clock shows whole seconds).</summary>
+    private void ShowClock()
+    {
+        float shown = MathF.Round(currentTimer % 60f, MidpointRounding.AwayFromZero) + 60f * ((int)currentTimer / 60);
+        if (shown == shownClock && currentTimeText != null && currentTimeText.Value.Length > 0)
+            return;
+        shownClock = shown;
+        SetText(currentTimeText, ClockText(currentTimer));
     }
 
     /// <summary>The back key: pause or resume, dismiss the rate-us prompt, withdraw a free-revive view.</summary>

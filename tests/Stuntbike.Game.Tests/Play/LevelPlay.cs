@@ -155,6 +155,8 @@ internal sealed class LevelPlay : IDisposable
         gm.checkpoint4 = Ui.Slider(gm.HUDPanel.Transform, "cp4");
         gm.checkpoint5 = Ui.Slider(gm.HUDPanel.Transform, "cp5");
         gm.info = Ui.Text(c, "Info", "");
+        gm.controlButton = Ui.IconButton(c, "Control", Icon.ArrowLeft);
+        gm.button_tilt = [Icon.ArrowLeft, Icon.Tilt];
         gm.loading = Hidden(c, "Loading");
         gm.chechkpointsound = gmObj.AddComponent<AudioSource>();
         gm.CoinSound = gmObj.AddComponent<AudioSource>();

@@ -231,4 +231,17 @@ public class PauseAndButtonsTests
         p.Run(0.5f);
         Assert.Equal(2, p.ActiveScene);
     }
+
+    [Fact]
+    public void A_stored_scheme_other_than_0_or_1_starts_the_level_in_the_tilt_scheme()
+    {
+        using var p = new LevelPlay(level: 3);
+        Prefs.SetInt("control", 2);
+        p.Gm.Buttonsargs("Retry");
+        p.Frames(2);
+        Assert.Equal("", p.Gm.info!.Value);
+        Assert.NotNull(p.Gm.playerBike);
+        Assert.True(p.Bike.isAccelerometer);
+        Assert.Equal(Stuntbike.Engine.UI.Icon.Tilt, p.Gm.controlButton!.GetComponent<Stuntbike.Engine.UI.Image>()!.Icon);
+    }
 }
