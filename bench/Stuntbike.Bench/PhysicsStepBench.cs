@@ -22,6 +22,7 @@ internal static class PhysicsStepBench
             return CheckRepeat(args[1..]);
         int steps = args.Length > 0 ? int.Parse(args[0]) : 10_000;
         int substeps = args.Length > 1 ? int.Parse(args[1]) : 8;
+        WarmUp(substeps);
         using var rt = EngineSetup.CreateRuntime(new RuntimeOptions { Headless = true });
         PhysicsWorld world = rt.Physics!;
         world.Substeps = substeps;
@@ -60,7 +61,7 @@ internal static class PhysicsStepBench
                     buckets[k][i - warmUp] = t[k];
             }
             if (trace)
-                Console.WriteLine($"{i} {bike.StateHash():X16} {bike.Frame.Position.X:F3} pairs {world.TouchingPairCount}");
+                Console.WriteLine($"{i} {bike.StateHash():X16} {bike.Frame.Position.X:F3} pairs {world.TouchingPairCount} {world.LastStepMicroseconds:F0}");
         }
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Array.Sort(times);
@@ -68,13 +69,31 @@ internal static class PhysicsStepBench
         double median = times[steps / 2];
         double p99 = times[Math.Min(steps - 1, steps * 99 / 100)];
         Console.WriteLine($"physics step, bike of {bike.Bodies.Count} jointed bodies on {TrackBoxes} track boxes, {substeps} substeps, {steps} steps: "
-            + $"median {median:F1} µs, p99 {p99:F1} µs, max {times[^1]:F1} µs (Jitter2's own step: median {solver[steps / 2]:F1} µs, p99 {solver[steps * 99 / 100]:F1} µs), "
+            + $"median {median:F1} µs, p90 {times[steps * 9 / 10]:F1} µs, p99 {p99:F1} µs, max {times[^1]:F1} µs (Jitter2's own step: median {solver[steps / 2]:F1} µs, p99 {solver[steps * 99 / 100]:F1} µs), "
             + $"{bytes / (double)steps:F0} B allocated per step");
         Console.WriteLine($"ride: {bike.Frame.Position.X:F1} m along the track, largest joint gap {worstGap * 100:F1} cm, "
             + $"state {(finite ? "finite" : "NOT FINITE")}, hash {bike.StateHash():X16}");
         if (Environment.GetEnvironmentVariable("STUNTBIKE_BENCH_BUCKETS") == "1")
             Console.WriteLine("solver stages (µs per step): " + string.Join(", ", buckets.Select(b => { Array.Sort(b); return (b[steps / 2] * 1000).ToString("F1"); })));
         return finite ? 0 : 1;
+    }
+
+    /// <summary>
+    /// Rides a throwaway copy for three seconds of wall time first: the JIT keeps recompiling hot code for
+    /// about that long (in the game that is the first seconds of play), and the figures are for after it.
+    /// </summary>
+    private static void WarmUp(int substeps)
+    {
+        using var rt = EngineSetup.CreateRuntime(new RuntimeOptions { Headless = true });
+        rt.Physics!.Substeps = substeps;
+        rt.Build(() =>
+        {
+            BuildTrack();
+            return BenchBike.Build(Vector3.Zero);
+        });
+        var wall = Stopwatch.StartNew();
+        for (int i = 0; i < 8000 && wall.Elapsed.TotalSeconds < 3; i++)
+            rt.Frame(Clock.DefaultFixedStep);
     }
 
     /// <summary>Runs the ride in two separate processes and compares their final state hashes.</summary>
