@@ -53,6 +53,7 @@ public static class GameplayScene
         GameplayPanels.Build(canvas.Transform, gm);
         gm.info = Overlays.Info(canvas.Transform);
         gm.fpsCounterText = Overlays.FrameRate(canvas.Transform);
+        canvas.SceneObject.AddComponent<FrameRateToggle>().readout = gm.fpsCounterText.SceneObject;
         gm.blackImage = Overlays.BlackFade(canvas.Transform);
     }
 
