@@ -10,6 +10,32 @@ namespace Stuntbike.Engine.Rendering;
 /// </summary>
 internal sealed class LitShader
 {
+    // Lighting is worked out per vertex (the game's surfaces are flat-faced, so this matches per-pixel
+    // lighting where it matters and costs the software rasteriser far less); fog stays per pixel.
+    private const string Lighting = """
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
+        uniform vec3 eyePos;
+        out vec3 fragPosition;
+        out vec4 fragColor;
+        out vec3 fragLight;
+        out vec3 fragShine;
+        void light(vec3 p, vec3 n)
+        {
+            vec3 v = normalize(eyePos - p);
+            float diff = max(dot(n, -lightDir), 0.0);
+            vec3 h = normalize(v - lightDir);
+            float spec = diff > 0.0 ? pow(max(dot(n, h), 0.0), 40.0) * 0.22 : 0.0;
+            // A little rim light keeps dark sides readable against the sky.
+            float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * 0.12;
+            fragLight = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + lightColor * diff;
+            fragShine = lightColor * spec + ambientSky * rim;
+            fragPosition = p;
+        }
+        """;
+
     private const string Vertex = """
         #version 330
         in vec3 vertexPosition;
@@ -18,13 +44,10 @@ internal sealed class LitShader
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        out vec3 fragPosition;
-        out vec3 fragNormal;
-        out vec4 fragColor;
+        """ + Lighting + """
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            light(vec3(matModel * vec4(vertexPosition, 1.0)), normalize(vec3(matNormal * vec4(vertexNormal, 0.0))));
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
@@ -37,13 +60,10 @@ internal sealed class LitShader
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
-        out vec3 fragPosition;
-        out vec3 fragNormal;
-        out vec4 fragColor;
+        """ + Lighting + """
         void main()
         {
-            fragPosition = vertexPosition;
-            fragNormal = vertexNormal;
+            light(vertexPosition, vertexNormal);
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
@@ -57,14 +77,11 @@ internal sealed class LitShader
         in vec4 vertexColor;
         in mat4 instanceTransform;
         uniform mat4 mvp;
-        out vec3 fragPosition;
-        out vec3 fragNormal;
-        out vec4 fragColor;
+        """ + Lighting + """
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            fragPosition = world.xyz;
-            fragNormal = normalize(mat3(instanceTransform) * vertexNormal);
+            light(world.xyz, normalize(mat3(instanceTransform) * vertexNormal));
             fragColor = vertexColor;
             gl_Position = mvp * world;
         }
@@ -73,13 +90,10 @@ internal sealed class LitShader
     private const string Fragment = """
         #version 330
         in vec3 fragPosition;
-        in vec3 fragNormal;
         in vec4 fragColor;
+        in vec3 fragLight;
+        in vec3 fragShine;
         uniform vec4 colDiffuse;
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
-        uniform vec3 ambientSky;
-        uniform vec3 ambientGround;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform vec3 eyePos;
@@ -94,24 +108,12 @@ internal sealed class LitShader
                 finalColor = vec4(base.rgb + emission, base.a);
                 return;
             }
-            vec3 n = normalize(fragNormal);
-            vec3 toEye = eyePos - fragPosition;
-            float dist = length(toEye);
-            vec3 v = toEye / max(dist, 0.0001);
-            float diff = max(dot(n, -lightDir), 0.0);
-            vec3 h = normalize(v - lightDir);
-            float spec = diff > 0.0 ? pow(max(dot(n, h), 0.0), 40.0) * 0.22 : 0.0;
-            // A little rim light keeps dark sides readable against the sky.
-            float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * 0.12;
-            vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
-            vec3 lit = base.rgb * (ambient + lightColor * diff) + lightColor * spec + ambientSky * rim;
+            vec3 lit = base.rgb * fragLight + fragShine;
             // A soft shoulder instead of a hard clip: sunlit bright colours keep their shape.
             vec3 over = max(lit - 0.75, 0.0);
-            lit = min(lit, 0.75) + over / (1.0 + over * 3.0);
-            lit += emission;
-            float f = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            lit = mix(lit, fogColor, f * (2.0 - f));
-            finalColor = vec4(lit, base.a);
+            lit = min(lit, 0.75) + over / (1.0 + over * 3.0) + emission;
+            float f = clamp((length(eyePos - fragPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(lit, fogColor, f * (2.0 - f)), base.a);
         }
         """;
 
