@@ -72,17 +72,32 @@ public sealed class RunMonitor : Behaviour
             Application.Quit();
     }
 
+    private string reportedOutcome = "";
+    private int reportedLevel = -1, reportedPurse = -1, reportedFlips = -1, reportedStars = -1, reportedCoins = -1;
+    private float reportedTime = -1f;
+
+    /// <summary>Hands the fields to the report line, only those that changed (the line is written at the end of the run).</summary>
     private void Report()
     {
         GameManager? gm = GameManager.instance;
-        Application.SetReport("outcome", Outcome);
-        Application.SetReport("level", MainMenu.CurrentLevel);
-        Application.SetReport("time", GameManager.currentTimer);
-        Application.SetReport("purse", Prefs.GetInt(StoredKeys.Coins, 0));
-        if (gm == null)
+        int flips = gm == null ? 0 : gm.front_flips + gm.back_flips;
+        int stars = gm != null && gm.TallyDone ? GameManager.star : 0;
+        int coins = gm?.RewardStored ?? 0;
+        int purse = Prefs.GetInt(StoredKeys.Coins, 0);
+        Set("outcome", Outcome, ref reportedOutcome);
+        Set("level", MainMenu.CurrentLevel, ref reportedLevel);
+        Set("time", GameManager.currentTimer, ref reportedTime);
+        Set("purse", purse, ref reportedPurse);
+        Set("flips", flips, ref reportedFlips);
+        Set("stars", stars, ref reportedStars);
+        Set("coins", coins, ref reportedCoins);
+    }
+
+    private static void Set<T>(string key, T value, ref T last) where T : notnull
+    {
+        if (EqualityComparer<T>.Default.Equals(value, last))
             return;
-        Application.SetReport("flips", gm.front_flips + gm.back_flips);
-        Application.SetReport("stars", gm.TallyDone ? GameManager.star : 0);
-        Application.SetReport("coins", gm.RewardStored);
+        last = value;
+        Application.SetReport(key, value);
     }
 }
