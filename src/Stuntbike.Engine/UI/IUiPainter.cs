@@ -6,6 +6,9 @@ namespace Stuntbike.Engine.UI;
 /// <summary>What the interface needs to draw, in window pixels (top-left origin, y down).</summary>
 internal interface IUiPainter
 {
+    /// <summary>Before the first shape of a frame.</summary>
+    void BeginFrame();
+
     void FillRect(UiRect r, float radius, Color color);
 
     void StrokeRect(UiRect r, float radius, float width, Color color);

@@ -6,6 +6,8 @@ namespace Stuntbike.Engine.UI;
 /// <summary>Headless: draws nothing, measures text with a fixed advance so layout decisions repeat.</summary>
 internal sealed class NullUiPainter : IUiPainter
 {
+    public void BeginFrame() { }
+
     public void FillRect(UiRect r, float radius, Color color) { }
 
     public void StrokeRect(UiRect r, float radius, float width, Color color) { }

@@ -105,31 +105,33 @@ internal sealed partial class RaylibUiPainter
         ArrowHead(0.5f + dx * 0.4f, 0.5f + dy * 0.4f, dx, dy, 0.32f);
     }
 
-    private readonly Dictionary<(Icon, int), Texture2D> iconCache = new();
+    private readonly UiAtlas atlas = new();
+    private readonly Dictionary<(Icon, int), (Texture2D Texture, Rectangle Source)> iconCache = new();
 
     /// <summary>
-    /// Icons are drawn once per size, white, at twice the size into a texture, then shown tinted: one quad
-    /// per icon instead of dozens of shapes, and smooth edges from the filtered half-size copy.
+    /// Icons are drawn once per size, white, at twice the size, then shown tinted from the atlas: one quad
+    /// per icon instead of dozens of shapes, no texture switch between it and its button, and smooth
+    /// edges from the filtered half-size copy.
     /// </summary>
     public void DrawIcon(Icon icon, UiRect r, Color color)
     {
         if (icon == Icon.None || color.A <= 0.002f || r.Width < 1f || r.Height < 1f)
             return;
         int bucket = Math.Clamp(((int)MathF.Ceiling(MathF.Max(r.Width, r.Height)) + 15) / 16 * 16, 16, 320);
-        if (!iconCache.TryGetValue((icon, bucket), out Texture2D tex))
+        if (!iconCache.TryGetValue((icon, bucket), out var entry))
         {
-            tex = RenderIcon(icon, bucket * 2);
-            iconCache[(icon, bucket)] = tex;
+            entry = RenderIcon(icon, bucket * 2);
+            iconCache[(icon, bucket)] = entry;
         }
-        var src = new Rectangle(0, 0, tex.Width, tex.Height);
-        Raylib.DrawTexturePro(tex, src, new Rectangle(r.X, r.Y, r.Width, r.Height), System.Numerics.Vector2.Zero, 0f, Rl(color));
+        Raylib.DrawTexturePro(entry.Texture, entry.Source, new Rectangle(r.X, r.Y, r.Width, r.Height), System.Numerics.Vector2.Zero, 0f, Rl(color));
     }
 
     /// <summary>
-    /// Draws an icon white into a render target, then keeps a plain texture copy: the software GL stalls
-    /// on every draw that samples a render target, but not on ordinary textures.
+    /// Draws an icon white into a render target and copies it into the atlas (or, when that is full, a
+    /// texture of its own): the software GL stalls on every draw that samples a render target, but not
+    /// on ordinary textures.
     /// </summary>
-    private Texture2D RenderIcon(Icon icon, int size)
+    private (Texture2D, Rectangle) RenderIcon(Icon icon, int size)
     {
         RenderTexture2D target = Raylib.LoadRenderTexture(size, size);
         Raylib.BeginTextureMode(target);
@@ -139,12 +141,20 @@ internal sealed partial class RaylibUiPainter
         DrawShapes(icon);
         Raylib.EndTextureMode();
         Raylib_cs.Image img = Raylib.LoadImageFromTexture(target.Texture);
-        Raylib.ImageFlipVertical(ref img);
-        Texture2D tex = Raylib.LoadTextureFromImage(img);
-        Raylib.UnloadImage(img);
         Raylib.UnloadRenderTexture(target);
-        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
-        return tex;
+        Raylib.ImageFlipVertical(ref img);
+        try
+        {
+            if (atlas.TryAdd(img, out Rectangle slot))
+                return (atlas.Texture, slot);
+            Texture2D tex = Raylib.LoadTextureFromImage(img);
+            Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+            return (tex, new Rectangle(0, 0, size, size));
+        }
+        finally
+        {
+            Raylib.UnloadImage(img);
+        }
     }
 
     /// <summary>Shades inside an icon are opaque greys, so the tint darkens them evenly.</summary>

@@ -21,6 +21,8 @@ internal sealed partial class RaylibUiPainter : IUiPainter
 
     private static int Segments(float radius) => Math.Clamp((int)(radius * 0.6f), 4, 24);
 
+    public void BeginFrame() => atlas.EnsureReady();
+
     public void FillRect(UiRect r, float radius, Color color)
     {
         if (r.Width <= 0f || r.Height <= 0f)

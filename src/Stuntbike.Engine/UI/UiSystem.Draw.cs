@@ -13,6 +13,7 @@ public sealed partial class UiSystem
     public void DrawOverlay(int screenWidth, int screenHeight)
     {
         Build();
+        Painter.BeginFrame();
         for (int i = 0; i < entries.Count; i++)
         {
             UiEntry e = entries[i];
