@@ -25,6 +25,9 @@ public class AutopilotRideTests
         GameManager.currentTimer = 0f;
         Checkpoint.lastCheckPoint = 0;
         TutorialInAirLevel3Enabled.isInAir = false;
+        Motorcycle_Controller.crash = false;
+        Motorcycle_Controller.crashed = false;
+        BodyTrigger.finish = false;
         string data = Path.Combine(Path.GetTempPath(), "stuntbike-ride-" + Guid.NewGuid().ToString("N"));
         using var rt = EngineSetup.CreateRuntime(new RuntimeOptions { Headless = true, CatchExceptions = true, DataDirectory = data });
         LaunchOptions.Reset();
