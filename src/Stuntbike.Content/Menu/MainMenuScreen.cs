@@ -65,6 +65,7 @@ internal static class MainMenuScreen
             menu.Click();
             menu.RewardButton();
         };
+        MainMenuIntro.Build(screen, menu, reward.Transform);
         MenuWidgets.DispatchIcon(screen.Transform, menu, "more", Icon.Menu).Rect().Place(new Vector2(1f, 1f), new Vector2(-24f - 96f, -24f), new Vector2(80f, 80f));
         MenuWidgets.DispatchIcon(screen.Transform, menu, "rateus", Icon.Heart).Rect().Place(new Vector2(1f, 1f), new Vector2(-24f, -24f), new Vector2(80f, 80f));
     }

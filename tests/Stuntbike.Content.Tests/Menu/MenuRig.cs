@@ -59,6 +59,7 @@ internal sealed class MenuRig : IDisposable
         MainMenu.bikeindex = 0;
         MainMenu.musiconoff = true;
         MainMenu.soundonoff = true;
+        MainMenu.animationend = MainMenu.isLaunch = MainMenu.weeklyReward = false;
         GameManager.instance = null;
         GameManager.isForceFullyPurchasing = false;
         GameManager.isRespawn = false;

@@ -179,4 +179,40 @@ public class MenuTimelineTests
         rig.Rt.Frame(MenuRig.Frame);
         Assert.True(rig.Menu.fpsCounterText.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void The_intro_states_switch_the_menu_objects_as_they_end()
+    {
+        using var rig = new MenuRig();
+        MainMenu m = rig.Menu;
+        Assert.Equal([true, false, false], m.Mainmenu_obj.Select(o => o!.ActiveSelf));
+        rig.RunUntil(1.3f);
+        Assert.True(MainMenu.animationend);
+        Assert.True(MainMenu.isLaunch);
+        Assert.Equal([false, true, false], m.Mainmenu_obj.Select(o => o!.ActiveSelf));
+        Assert.False(MainMenu.weeklyReward);
+        rig.RunUntil(4f);
+        Assert.True(MainMenu.weeklyReward);
+        Assert.Equal([false, false, true], m.Mainmenu_obj.Select(o => o!.ActiveSelf));
+    }
+
+    [Fact]
+    public void Losing_focus_pauses_the_menu_and_coming_back_restarts_the_music()
+    {
+        using var rig = new MenuRig();
+        MainMenu m = rig.Menu;
+        rig.RunUntil(0.5f);
+        rig.Rt.SetFocus(false);
+        rig.Rt.Frame(MenuRig.Frame);
+        Assert.Equal(0f, Stuntbike.Engine.Core.Time.TimeScale);
+        Assert.False(m.isFirstTime);
+        Assert.False(m.mainmenumusic!.IsPlaying);
+        Assert.False(m.mainmenumusic.Loop);
+        rig.Rt.SetFocus(true);
+        rig.Rt.Frame(MenuRig.Frame);
+        Assert.Equal(1f, Stuntbike.Engine.Core.Time.TimeScale);
+        rig.Run(0.6f);
+        Assert.True(m.mainmenumusic.IsPlaying);
+        Assert.True(m.mainmenumusic.Loop);
+    }
 }
