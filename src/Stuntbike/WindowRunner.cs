@@ -15,6 +15,7 @@ public static class WindowRunner
 
     public static int Run(Runtime runtime, ProgramOptions options, bool vsync = true)
     {
+        QualitySettings.Restore(runtime.Prefs);
         GameWindow.Open(Title, Screen.DesignWidth, Screen.DesignHeight, vsync);
         int frames = 0;
         bool focused = GameWindow.IsFocused;

@@ -15,14 +15,28 @@ public static class QualitySettings
 
     public static int GetQualityLevel() => level;
 
-    /// <summary>Switches level; out-of-range values are clamped. Expensive changes (anti-aliasing) take effect when the window next opens.</summary>
+    /// <summary>Where the last level chosen is kept, so the next start opens its window with it (anti-aliasing).</summary>
+    public const string StoredKey = "EngineQualityLevel";
+
+    /// <summary>
+    /// Switches level; out-of-range values are clamped. The level is remembered in the preference
+    /// store; anti-aliasing, which the window is created with, follows at the next start.
+    /// </summary>
     public static void SetQualityLevel(int index, bool applyExpensiveChanges = true)
     {
         int clamped = Math.Clamp(index, 0, Names.Length - 1);
+        Core.Runtime.Current?.Prefs.SetInt(StoredKey, clamped);
         if (clamped == level)
             return;
         level = clamped;
         Changed?.Invoke(level);
+    }
+
+    /// <summary>Takes up the level the player chose last time (before the window opens).</summary>
+    public static void Restore(Core.PreferenceStore prefs)
+    {
+        if (prefs.HasKey(StoredKey))
+            SetQualityLevel(prefs.GetInt(StoredKey, level));
     }
 
     /// <summary>Multisampling the window asks for at this level (0 = off).</summary>
