@@ -22,7 +22,10 @@ internal static class PhysicsStepBench
             return CheckRepeat(args[1..]);
         int steps = args.Length > 0 ? int.Parse(args[0]) : 10_000;
         int substeps = args.Length > 1 ? int.Parse(args[1]) : 8;
-        WarmUp(substeps);
+        if (Environment.GetEnvironmentVariable("STUNTBIKE_BENCH_WARMUP") == "engine")
+            PhysicsWarmUp.Run(TimeSpan.FromSeconds(2));
+        else if (Environment.GetEnvironmentVariable("STUNTBIKE_BENCH_WARMUP") != "none")
+            WarmUp(substeps);
         using var rt = EngineSetup.CreateRuntime(new RuntimeOptions { Headless = true });
         PhysicsWorld world = rt.Physics!;
         world.Substeps = substeps;

@@ -181,9 +181,10 @@ public class WorldTests
     }
 
     [Fact]
-    public void Two_separate_runs_of_a_jointed_pile_end_bit_identical()
+    public void Two_separate_runs_of_a_jointed_pile_end_bit_identical_even_with_a_warm_up_between()
     {
         string first = RunPile();
+        PhysicsWarmUp.Run(TimeSpan.FromMilliseconds(50));
         string second = RunPile();
         Assert.Equal(first, second);
         Assert.Contains("chain", first);
