@@ -333,7 +333,7 @@ internal static class CompletionScreen
         IconImage(t, "Unlock", r => r.Place(V(0.5f, 0f), V(0f, 24f), V(96f, 96f)), Icon.Unlock, UiStyle.Gold);
         Label(t, "Title", r => r.Place(V(0.5f, 0f), V(0f, 128f), V(520f, 50f)), "NEW BIKE UNLOCKED!", UiStyle.TitleSize * 0.8f, UiStyle.Gold, bold: true);
         Label(t, "Text", r => r.Place(V(0.5f, 0f), V(0f, 184f), V(480f, 60f)), "A faster bike is yours, free. Ride it on the next level?", UiStyle.BodySize, UiStyle.TextMuted);
-        TextButton(t, "Later", r => r.Place(V(0f, 1f), V(28f, -26f), V(220f, 68f)), "LATER", ButtonStyle.Neutral, gm.ignoreBikeUnlock);
+        TextButton(t, "Later", r => r.Place(V(0f, 1f), V(28f, -26f), V(220f, 68f)), "LATER", ButtonStyle.Neutral, gm.ignoreBikeUnlock).DismissWithEscape();
         TextButton(t, "Ride", r => r.Place(V(1f, 1f), V(-28f, -26f), V(240f, 68f)), "RIDE IT", ButtonStyle.Primary, gm.useBikeUnlocked, Icon.Check);
     }
 
@@ -346,7 +346,7 @@ internal static class CompletionScreen
         Transform t = offer.Transform;
         IconImage(t, "Cart", r => r.Place(V(0f, 0f), V(18f, 18f), V(56f, 56f)), Icon.Cart, UiStyle.Gold);
         Label(t, "Text", r => r.Place(V(0f, 0f), V(86f, 14f), V(270f, 64f)), "You can afford a new bike in the garage!", UiStyle.CaptionSize + 2f, UiStyle.Text, align: TextAlignment.MiddleLeft);
-        RoundButton(t, "Close", r => r.Place(V(1f, 0f), V(10f, -10f), V(40f, 40f)), Icon.Close, ButtonStyle.Ghost, () => offer.SetActive(false));
+        RoundButton(t, "Close", r => r.Place(V(1f, 0f), V(10f, -10f), V(40f, 40f)), Icon.Close, ButtonStyle.Ghost, () => offer.SetActive(false)).DismissWithEscape();
         TextButton(t, "Garage", r => r.Place(V(0.5f, 1f), V(0f, -16f), V(320f, 62f)), "GO TO GARAGE", ButtonStyle.Primary, gm.ForceFullyPurchasedMenu, Icon.Cart);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stuntbike.Engine.Core;
+using Stuntbike.Engine.Input;
 using Stuntbike.Engine.UI;
 using Stuntbike.Game;
 
@@ -83,6 +84,13 @@ internal static class PanelKit
     /// <summary>A button that sends its name to the level's button dispatcher.</summary>
     public static Button Dispatch(GameManager gm, Transform parent, string name, Action<RectTransform> place, string label, ButtonStyle style, string action, Icon icon = Icon.None) =>
         TextButton(parent, name, place, label, style, () => gm.Buttonsargs(action), icon);
+
+    /// <summary>Escape (and the pad's B) presses this button: the way out of a dialog.</summary>
+    public static Button DismissWithEscape(this Button button)
+    {
+        ButtonKey.Bind(button, [Key.Escape], [GamepadButton.B]);
+        return button;
+    }
 
     public static Vector2 V(float x, float y) => new(x, y);
 }

@@ -89,7 +89,7 @@ internal static class PauseScreen
         Button tilt = TextButton(t, "Tilt", r => r.Place(V(0f, 0f), V(534f, 352f), V(252f, 64f)), "TILT (Q / E)", ButtonStyle.Neutral, () => settings.OnControl("control1"), Icon.Tilt, UiStyle.BodySize);
         settings.controler = [Mark(buttons.Transform), Mark(tilt.Transform)];
 
-        TextButton(t, "Done", r => r.Place(V(0.5f, 1f), V(0f, -22f), V(260f, 68f)), "DONE", ButtonStyle.Primary, settings.DisableSettings, Icon.Check);
+        TextButton(t, "Done", r => r.Place(V(0.5f, 1f), V(0f, -22f), V(260f, 68f)), "DONE", ButtonStyle.Primary, settings.DisableSettings, Icon.Check).DismissWithEscape();
     }
 
     private static SceneObject SwitchRow(Transform card, string label, Icon icon, float y, Action toggle, out Slider slider)

@@ -35,7 +35,7 @@ internal static class PhotoFrame
         // Child 2 of the inner frame: shown once the photo is in.
         SceneObject buttons = Node(inner.Transform, "Buttons", r => r.Place(V(1f, 1f), V(-16f, -10f), V(330f, 52f)));
         buttons.SetActive(false);
-        TextButton(buttons.Transform, "Close", r => r.Place(V(0f, 0.5f), V(0f, 0f), V(140f, 52f)), "CLOSE", ButtonStyle.Neutral, () => gm.Buttonsargs("CloseSnap"), textSize: UiStyle.BodySize);
+        TextButton(buttons.Transform, "Close", r => r.Place(V(0f, 0.5f), V(0f, 0f), V(140f, 52f)), "CLOSE", ButtonStyle.Neutral, () => gm.Buttonsargs("CloseSnap"), textSize: UiStyle.BodySize).DismissWithEscape();
         TextButton(buttons.Transform, "Save", r => r.Place(V(1f, 0.5f), V(0f, 0f), V(170f, 52f)), "SAVE", ButtonStyle.Primary, () =>
         {
             if (Prefs.GetInt(StoredKeys.PhotoPermission, 0) == 1)
@@ -64,7 +64,7 @@ internal static class PhotoFrame
         Transform t = card.Transform;
         IconImage(t, "Camera", r => r.Place(V(0.5f, 0f), V(0f, 22f), V(72f, 72f)), Icon.Camera, UiStyle.Secondary);
         Label(t, "Text", r => r.Place(V(0.5f, 0f), V(0f, 104f), V(500f, 80f)), "Save crash photos into your Pictures folder?", UiStyle.BodySize, UiStyle.Text);
-        TextButton(t, "Deny", r => r.Place(V(0f, 1f), V(28f, -24f), V(220f, 68f)), "NO", ButtonStyle.Neutral, () => gm.Buttonsargs("Deny"));
+        TextButton(t, "Deny", r => r.Place(V(0f, 1f), V(28f, -24f), V(220f, 68f)), "NO", ButtonStyle.Neutral, () => gm.Buttonsargs("Deny")).DismissWithEscape();
         TextButton(t, "Allow", r => r.Place(V(1f, 1f), V(-28f, -24f), V(240f, 68f)), "ALLOW", ButtonStyle.Primary, () =>
         {
             Prefs.SetInt(StoredKeys.PhotoPermission, 1);
