@@ -135,4 +135,40 @@ public class GameplaySceneTests
             Assert.Equal(keys, binding.Keys);
         }
     }
+
+    [Fact]
+    public void A_flip_pops_its_call_out_in_and_lets_it_shrink_away()
+    {
+        using Runtime rt = Load();
+        SceneObject flip = SceneObject.Find("flip")!;
+        Assert.Equal(0f, flip.Transform.LocalScale.X);
+        flip.GetComponent<Animator>()!.SetTrigger("play");
+        float peak = 0f;
+        for (int i = 0; i < 30; i++)
+        {
+            rt.Frame(1f / 60f);
+            peak = MathF.Max(peak, flip.Transform.LocalScale.X);
+        }
+        Assert.True(peak >= 1f, $"the call-out pops to full size (reached {peak})");
+        for (int i = 0; i < 120; i++)
+            rt.Frame(1f / 60f);
+        Assert.Equal(0f, flip.Transform.LocalScale.X, 2);
+    }
+
+    [Fact]
+    public void The_start_fade_clears_the_view_and_switches_itself_off()
+    {
+        using Runtime rt = Load(level: 1);
+        SceneObject black = GameManager.instance!.blackImage!;
+        for (int i = 0; i < 100; i++)
+            rt.Frame(1f / 60f);
+        Assert.False(black.ActiveSelf, "the fade has played and hidden itself");
+    }
+
+    [Fact]
+    public void Levels_two_and_three_start_without_the_fade()
+    {
+        using Runtime rt = Load(level: 2);
+        Assert.False(GameManager.instance!.blackImage!.ActiveSelf);
+    }
 }
