@@ -7,7 +7,8 @@ namespace Stuntbike.Engine.Input;
 /// The player's devices as the game reads them: state sampled once at the start of the frame, so a key
 /// is "down this frame" for the whole frame. Positions are window pixels with the origin at the
 /// bottom-left and y up. With no runtime (or no input system) nothing is ever pressed.
-/// Tests script the devices through <see cref="Scripted"/>.
+/// Tests script the devices through <see cref="Scripted"/>. (Inside the engine's own namespaces the
+/// name <c>Input</c> means this namespace: write <c>Input.Input</c> there, or alias the class.)
 /// </summary>
 public static class Input
 {
