@@ -80,8 +80,11 @@ public sealed class LevelPlayEndToEndTests : IDisposable
         Assert.Equal(2, Prefs.GetInt("Levels"));
         Assert.True(gm.LevelCompletepanel!.ActiveSelf);
         Assert.False(gm.LevelFailedPanel!.ActiveSelf);
+        Assert.False(Application.QuitRequested);
+        Assert.True(RunUntil(() => Application.QuitRequested, 0.2f), "a headless level run ends once the coins are stored");
         Assert.Equal("finished", Application.Report["outcome"]);
         Assert.Equal(1234 + expected, Application.Report["purse"]);
+        Assert.Equal(expected, Application.Report["coins"]);
     }
 
     [Fact]
@@ -102,6 +105,7 @@ public sealed class LevelPlayEndToEndTests : IDisposable
         Assert.False(RunUntil(() => gm.LevelFailedPanel!.ActiveSelf, 1.9f));
         Assert.True(RunUntil(() => gm.LevelFailedPanel!.ActiveSelf, 0.3f));
         Assert.Equal("failed", Application.Report["outcome"]);
+        Assert.True(RunUntil(() => Application.QuitRequested, 0.2f), "a headless level run ends once the failed screen is open");
 
         Prefs.SetInt("Coins", 50000);
         gm.Buttonsargs("usecoins");
