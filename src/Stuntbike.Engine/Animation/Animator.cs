@@ -151,14 +151,14 @@ public sealed partial class Animator : Behaviour
         LayerState l = Layer(layerIndex);
         // Before its first update an animator reports the state it will start in.
         AnimatorState? s = l.Current ?? (started ? null : l.Source.DefaultState);
-        return s == null ? default : Info(s, l.Current == null ? 0f : l.Time);
+        return s == null ? AnimatorStateInfo.None : Info(s, l.Current == null ? 0f : l.Time);
     }
 
-    /// <summary>The state being faded into, or a default info when no transition runs.</summary>
+    /// <summary>The state being faded into, or <see cref="AnimatorStateInfo.None"/> when no transition runs.</summary>
     public AnimatorStateInfo GetNextAnimatorStateInfo(int layerIndex)
     {
         LayerState l = Layer(layerIndex);
-        return l.Next == null ? default : Info(l.Next, l.NextTime);
+        return l.Next == null ? AnimatorStateInfo.None : Info(l.Next, l.NextTime);
     }
 
     public bool IsInTransition(int layerIndex) => Layer(layerIndex).Next != null;
