@@ -39,7 +39,8 @@ internal sealed class BodyEntry
     /// <summary>A static holder that has been seen to move: simulated as kinematic from then on.</summary>
     public bool Moving;
 
-    public bool ShapesDirty;
+    /// <summary>The step count when the body entered the world.</summary>
+    public long PlacedAtStep;
 
     public Vector3 Force;
     public Vector3 Torque;

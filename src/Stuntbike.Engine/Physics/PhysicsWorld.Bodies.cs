@@ -260,7 +260,7 @@ public sealed partial class PhysicsWorld
         {
             JBody body = world.CreateRigidBody();
             body.MotionType = MotionType.Static;
-            h = new BodyEntry(owner, null, body);
+            h = new BodyEntry(owner, null, body) { PlacedAtStep = StepCount };
             body.Tag = h;
             holderByObject.Add(owner, h);
             holders.Add(h);

@@ -134,6 +134,12 @@ public sealed partial class PhysicsWorld : IRuntimeSystem
                         SyncMaterial(h);
                     continue;
                 }
+                if (h.PlacedAtStep == StepCount)
+                {
+                    // Placed by its builder after it entered the world, before any step: still static.
+                    PlaceBody(h, t.Position, t.Rotation);
+                    continue;
+                }
                 // An animated set piece: from now on it moves with a velocity, so it carries what rides on it.
                 h.Moving = true;
                 h.Body.MotionType = MotionType.Kinematic;

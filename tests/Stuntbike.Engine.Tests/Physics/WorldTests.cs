@@ -96,6 +96,20 @@ public class WorldTests
     }
 
     [Fact]
+    public void A_static_piece_placed_after_it_entered_the_world_stays_static()
+    {
+        using var s = new PhysicsScene();
+        var block = new SceneObject("block");
+        block.AddComponent<BoxCollider>().Size = new Vector3(4f, 1f, 4f);
+        block.Transform.Position = new Vector3(0f, -0.5f, 0f);   // placed after the collider went in
+        Rigidbody box = s.Box("box", new Vector3(0f, 0.5f, 0f));
+        s.Steps(30);
+        Assert.InRange(box.Position.Y, 0.45f, 0.52f);
+        Assert.True(MathF.Abs(box.Velocity.X) + MathF.Abs(box.Velocity.Y) < 0.05f, $"box kicked to {box.Velocity}");
+        Assert.False(block.GetComponent<BoxCollider>()!.Entry!.Moving, "the block became a moving set piece");
+    }
+
+    [Fact]
     public void A_kinematic_body_moved_with_MovePosition_pushes_a_box_and_its_transform_follows()
     {
         using var s = new PhysicsScene();
