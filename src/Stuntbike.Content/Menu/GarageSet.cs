@@ -80,6 +80,7 @@ internal static class GarageSet
         orbit.xSpeed = 6f;
         orbit.ySpeed = 3f;
         menu.mainCamera = cam;
+        shop.AddComponent<ShowroomCamera>().garageCamera = cam;
 
         shop.SetActive(false);
     }

@@ -34,7 +34,7 @@ internal static class MenuDialogs
     {
         SceneObject root = MenuWidgets.Screen(canvas, "Free Coins Panel");
         menu.freePanel = root;
-        Image panel = MenuWidgets.Dialog(root, "FREE COINS", new Vector2(760f, 470f), Icon.Gift);
+        Image panel = MenuWidgets.Dialog(root, "FREE COINS", new Vector2(760f, 430f), Icon.Gift);
         Button close = MenuWidgets.CloseButton(panel.Transform, () =>
         {
             menu.Click();

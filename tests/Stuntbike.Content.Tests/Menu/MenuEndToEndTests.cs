@@ -1,6 +1,7 @@
 using Stuntbike.Content.Gameplay;
 using Stuntbike.Content.Menu;
 using Stuntbike.Content.Splash;
+using Stuntbike.Engine.Core;
 using Stuntbike.Game;
 using Xunit;
 
@@ -55,5 +56,31 @@ public class MenuEndToEndTests
         Assert.NotSame(two, ui.HitTest(two.ScreenRect.Center));
         Stuntbike.Engine.UI.Button one = rig.ButtonNamed("Level 1");
         Assert.Same(one, ui.HitTest(one.ScreenRect.Center));
+    }
+
+    [Fact]
+    public void The_map_modes_take_the_garage_camera_out_and_it_goes_away_with_the_showroom()
+    {
+        using var rig = new MenuRig(new() { ["Levels"] = 24 });
+        MainMenu m = rig.Menu;
+        rig.RunUntil(2.3f);
+        m.buttonsargs("play");
+        m.buttonsargs("select");
+        m.back_operation();
+        Assert.True(m.modeSelection!.ActiveSelf);
+        rig.ButtonNamed("Mode 3").Click();
+        Assert.Null(m.mainCamera!.Transform.Parent);
+        Assert.True(m.LevelSelectionPanel!.ActiveSelf);
+        SceneObject map = rig.Rt.AllObjects().First(o => o.Name == "Level Map");
+        Assert.True(map.ActiveSelf);
+        Assert.False(m.mainCamera.ActiveSelf);
+
+        // The back key leaves the map for the mode screen, and the map goes with its page.
+        m.back_operation();
+        Assert.True(m.modeSelection.ActiveSelf);
+        Assert.False(map.ActiveSelf);
+        m.back_operation();
+        Assert.True(m.garragePanel!.ActiveSelf);
+        Assert.True(m.mainCamera.ActiveInHierarchy);
     }
 }
