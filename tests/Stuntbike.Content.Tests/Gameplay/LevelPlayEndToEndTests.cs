@@ -122,4 +122,21 @@ public sealed class LevelPlayEndToEndTests : IDisposable
         Assert.Equal(checkpoint.Y, bike.Y, 3);
         Assert.False(revived.LevelFailedPanel!.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(4, true)]
+    [InlineData(5, false)]
+    public void After_the_last_level_the_completion_screen_offers_home_instead_of_next(int level, bool next)
+    {
+        Start(level);
+        LaunchOptions.Autopilot = false;
+        GameManager gm = GameManager.instance!;
+        Assert.Equal(5, gm.levels.Length);
+        gm.levelComplete();
+        RunUntil(() => false, 5.2f);
+        Transform buttons = gm.completeLeftUI!.Transform;
+        Assert.True(gm.completeLeftUI.ActiveSelf);
+        Assert.Equal(next, buttons.Find("Next")!.SceneObject.ActiveSelf);
+        Assert.Equal(!next, buttons.Find("AllDone")!.SceneObject.ActiveSelf);
+    }
 }
