@@ -9,7 +9,7 @@ namespace Stuntbike.Bench;
 /// <summary>
 /// Drawing speed in a real window (run under xvfb-run here): 1280 x 720, vsync and MSAA off.
 /// Prints the median frames per second and the 95th-percentile frame time.
-/// <c>render-stress [FRAMES] [QUALITY]</c>, <c>render-showcase [FRAMES] [QUALITY]</c>.
+/// <c>render-stress [FRAMES] [QUALITY] [SHOT.png]</c>, <c>render-showcase ...</c>, <c>render-empty ...</c>.
 /// </summary>
 internal static class RenderBench
 {
@@ -51,6 +51,8 @@ internal static class RenderBench
             overlay += rs.OverlayMilliseconds;
             present += rs.PresentMilliseconds;
         }
+        if (args.Length > 2)
+            rs.CaptureNow(args[2]);
         GameWindow.Close();
         Array.Sort(times);
         double median = times[frames / 2], p95 = times[frames * 95 / 100];

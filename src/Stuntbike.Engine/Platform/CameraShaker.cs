@@ -17,6 +17,7 @@ public sealed class CameraShaker : Behaviour
     public Vector3 RotationInfluence = new(1f, 1f, 1f);
 
     private readonly List<Shake> shakes = new();
+    private int shakeCount;
     private Camera? cam;
 
     /// <summary>The last camera shaker that woke up (the game has one, on the chase camera).</summary>
@@ -38,7 +39,7 @@ public sealed class CameraShaker : Behaviour
             Roughness = roughness,
             FadeIn = MathF.Max(0f, fadeInTime),
             FadeOut = MathF.Max(0f, fadeOutTime),
-            Seed = Rand.Range(0f, 1000f),
+            Seed = ++shakeCount * 97.31f, // not the game's random draws: a shake must not change them
         };
         shakes.Add(s);
     }

@@ -122,13 +122,13 @@ public sealed class ParticleSystem : Behaviour
             Vector3 dir = Vector3.Transform(RandomInCone(SpreadAngle), rot);
             ref Particle p = ref particles[count++];
             p.Position = origin + (StartRadius > 0 ? RandomInSphere() * StartRadius : Vector3.Zero);
-            p.Velocity = dir * Rand.Range(SpeedMin, SpeedMax) + inherited;
+            p.Velocity = dir * Range(SpeedMin, SpeedMax) + inherited;
             p.Age = 0f;
-            p.Life = MathF.Max(0.05f, Rand.Range(LifetimeMin, LifetimeMax));
-            float sizeJitter = Rand.Range(0.8f, 1.2f);
+            p.Life = MathF.Max(0.05f, Range(LifetimeMin, LifetimeMax));
+            float sizeJitter = Range(0.8f, 1.2f);
             p.Size0 = StartSize * sizeJitter;
             p.Size1 = EndSize * sizeJitter;
-            p.Color0 = StartColorAlt is Color alt ? Color.Lerp(StartColor, alt, Rand.Value) : StartColor;
+            p.Color0 = StartColorAlt is Color alt ? Color.Lerp(StartColor, alt, Range(0f, 1f)) : StartColor;
             p.Color1 = EndColor;
         }
     }
@@ -231,19 +231,28 @@ public sealed class ParticleSystem : Behaviour
 
     private static int Scaled(int n) => Math.Max(n > 0 ? 1 : 0, (int)MathF.Round(n * QualitySettings.ParticleScale));
 
-    private static Vector3 RandomInCone(float halfAngleDegrees)
+    /// <summary>
+    /// Effects draw from their own generator, seeded the same way every run: how many particles a
+    /// quality level emits must not shift the random draws the game itself makes.
+    /// </summary>
+    private readonly Random random = new(4711 + ++systemsMade);
+    private static int systemsMade;
+
+    private float Range(float min, float max) => min + (float)random.NextDouble() * (max - min);
+
+    private Vector3 RandomInCone(float halfAngleDegrees)
     {
         float cosMax = MathF.Cos(Math.Clamp(halfAngleDegrees, 0f, 180f) * Mathf.Deg2Rad);
-        float z = Rand.Range(cosMax, 1f);
-        float phi = Rand.Range(0f, MathF.Tau);
+        float z = Range(cosMax, 1f);
+        float phi = Range(0f, MathF.Tau);
         float r = MathF.Sqrt(MathF.Max(0f, 1f - z * z));
         return new Vector3(r * MathF.Cos(phi), r * MathF.Sin(phi), z);
     }
 
-    private static Vector3 RandomInSphere()
+    private Vector3 RandomInSphere()
     {
         Vector3 v = RandomInCone(180f);
-        return v * MathF.Cbrt(Rand.Value);
+        return v * MathF.Cbrt(Range(0f, 1f));
     }
 
     protected internal override void Awake() => RenderSystem.Of(this)?.Particles.Add(this);

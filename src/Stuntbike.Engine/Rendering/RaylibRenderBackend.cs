@@ -220,7 +220,11 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
         target.CpuPixels = null;
     }
 
-    public void SceneChanged(RenderSystem system) => batcher.MarkAllDirty();
+    public void SceneChanged(RenderSystem system)
+    {
+        batcher.MarkAllDirty();
+        groups.Clear();
+    }
 
     public void Shutdown()
     {
@@ -403,12 +407,6 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
             g.Count = 0;
         }
         liveGroups.Clear();
-        // Forget groups of meshes no longer drawn (a level left behind).
-        if (groups.Count > 512)
-        {
-            foreach (var key in groups.Where(kv => kv.Value.Count == 0).Select(kv => kv.Key).ToList())
-                groups.Remove(key);
-        }
     }
 
     private void DrawMesh(Mesh mesh, Matrix4x4 world)
