@@ -115,8 +115,18 @@ public partial class GameManager
 
     public void InvokeRewAdChecker() { }
 
-    /// <summary>Opens the advert information scene (the one after this).</summary>
-    public void ShowInfoPanel() => SceneManager.LoadScene(SceneManager.ActiveScene.BuildIndex + 1);
+    /// <summary>Opens the advert information scene (the one after this), when the game has one.</summary>
+    public void ShowInfoPanel()
+    {
+        try
+        {
+            SceneManager.LoadScene(SceneManager.ActiveScene.BuildIndex + 1);
+        }
+        catch (ArgumentException)
+        {
+            // No advert information scene in this build: the button does nothing.
+        }
+    }
 
     /// <summary>The crash-photo frame: the grandparent of <see cref="BorderImage"/>.</summary>
     private SceneObject? PhotoFrame => BorderImage?.Transform.Parent?.Parent?.SceneObject;
