@@ -38,6 +38,7 @@ internal static class Backdrop
 
         Trees(ctx, x0, x1, plain);
         Hills(ctx, x0, x1, plain);
+        Clouds(ctx, x0, x1);
     }
 
     private static float BandHeight(TrackProfile t, float x, float plain)
@@ -71,6 +72,30 @@ internal static class Backdrop
                 ctx.Scenery.Add(ShapeKind.Cone, new Vector3(x, ground + h * 0.65f, z), new Vector3(h * 0.55f, h * 0.8f, h * 0.55f), leaf);
         }
     }
+
+    /// <summary>
+    /// Clouds from just above the track to far up, so a bike thrown high by a launch pad still has
+    /// something to fly past.
+    /// </summary>
+    private static void Clouds(LevelBuildContext ctx, float x0, float x1)
+    {
+        Color white = Color.Lerp(Color.White, ctx.Theme.SkyHorizon, 0.25f);
+        float y0 = ctx.Track.MaxY;
+        for (int i = 0; ; i++)
+        {
+            float x = x0 + i * 28f + TrackVisuals.Hash01(i * 11 + 5) * 20f;
+            if (x > x1)
+                break;
+            float y = y0 + 25f + TrackVisuals.Hash01(i * 11 + 6) * 170f;
+            float z = 25f + TrackVisuals.Hash01(i * 11 + 7) * 70f;
+            float r = 5f + TrackVisuals.Hash01(i * 11 + 8) * 7f;
+            Cloud(ctx, new Vector3(x, y, z), new Vector3(r * 2.4f, r * 0.9f, r * 1.4f), white);
+            Cloud(ctx, new Vector3(x + r * 0.9f, y + r * 0.3f, z - 1f), new Vector3(r * 1.5f, r * 0.9f, r * 1.1f), Color.Lerp(white, Color.White, 0.5f));
+        }
+    }
+
+    private static void Cloud(LevelBuildContext ctx, Vector3 at, Vector3 size, Color c) =>
+        ctx.Scenery.UnlitShapes.Add((ShapeKind.Sphere, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(at), c));
 
     /// <summary>
     /// Two ridges of hills, near and far, each one strip of triangles facing the camera: the layered

@@ -46,9 +46,17 @@ internal static class LevelVisuals
         }
         if (batch.Unlit.VertexCount > 0)
         {
-            var sky = new SceneObject("Sky", parent);
+            var sky = new SceneObject("Unlit", parent);
             var r = sky.AddComponent<MeshRenderer>();
-            r.Mesh = ToMesh("Sky", batch.Unlit, batch.Unlit.Indices);
+            r.Mesh = ToMesh("Unlit", batch.Unlit, batch.Unlit.Indices);
+            r.Material = Sky;
+            r.Static = true;
+        }
+        if (batch.UnlitShapes.Count > 0)
+        {
+            var clouds = new SceneObject("Clouds", parent);
+            var r = clouds.AddComponent<MeshRenderer>();
+            r.Mesh = Mesh.Combine("Clouds", batch.UnlitShapes.Select(s => new Mesh.Part(Unit(s.Kind), s.Transform, s.Color)));
             r.Material = Sky;
             r.Static = true;
         }

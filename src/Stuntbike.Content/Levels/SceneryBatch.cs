@@ -14,8 +14,11 @@ public sealed class SceneryBatch
     /// <summary>Free triangles in level coordinates (the track's surface and walls, the sky).</summary>
     public readonly ColoredMesh Triangles = new();
 
-    /// <summary>Triangles drawn unlit (the sky backdrop).</summary>
+    /// <summary>Triangles drawn unlit.</summary>
     public readonly ColoredMesh Unlit = new();
+
+    /// <summary>Shapes drawn unlit, in one mesh (clouds: soft, with no dark undersides).</summary>
+    public readonly List<(ShapeKind Kind, Matrix4x4 Transform, Color Color)> UnlitShapes = new();
 
     /// <summary>A primitive of unit size scaled to <paramref name="size"/>, turned by <paramref name="rotationZ"/> degrees, at <paramref name="center"/>.</summary>
     public void Add(ShapeKind kind, Vector3 center, Vector3 size, Color color, float rotationZ = 0f, float rotationY = 0f)
