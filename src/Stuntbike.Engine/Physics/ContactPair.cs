@@ -20,9 +20,6 @@ internal sealed class ContactPair
     /// <summary>The last step in which the pair touched.</summary>
     public long SeenStep;
 
-    /// <summary>Reported to the game (enter sent).</summary>
-    public bool Entered;
-
     /// <summary>The step whose callbacks sent the enter (no stay in that step).</summary>
     public long EnterStep = -1;
 

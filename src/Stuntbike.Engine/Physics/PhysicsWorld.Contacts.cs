@@ -216,7 +216,6 @@ public sealed partial class PhysicsWorld
                     pairs.Remove(p.DictionaryKey);
                     continue;
                 }
-                p.Entered = true;
                 touching.Add(p);
                 scratchPairs.Add(p);
             }

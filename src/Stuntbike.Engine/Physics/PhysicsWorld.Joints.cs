@@ -3,8 +3,8 @@ using Jitter2.Dynamics.Constraints;
 using Jitter2.LinearMath;
 using Stuntbike.Engine.Core;
 using JBody = Jitter2.Dynamics.RigidBody;
-using JHinge = Jitter2.Dynamics.Constraints.HingeJoint;
 using JDrive = Jitter2.Dynamics.Constraints.JointDrive;
+using JHinge = Jitter2.Dynamics.Constraints.HingeJoint;
 
 namespace Stuntbike.Engine.Physics;
 

@@ -33,20 +33,11 @@ public sealed partial class PhysicsWorld
                     offset + Vector3.Transform(sphere.Center * scale, rel), rel));
                 break;
             case CapsuleCollider capsule:
-            {
-                (float radius, float length) = AxisExtents(capsule.Radius, capsule.Height, capsule.Direction, scale);
-                float cylinder = MathF.Max(length - 2f * radius, 0f);
-                RigidBodyShape shape = cylinder > MinimumExtent ? new CapsuleShape(radius, cylinder) : new SphereShape(radius);
-                into.Add(Place(shape, offset + Vector3.Transform(capsule.Center * scale, rel), rel * AxisTurn(capsule.Direction)));
+                into.Add(Place(CapsuleShapeOf(capsule, scale), offset + Vector3.Transform(capsule.Center * scale, rel), rel * AxisTurn(capsule.Direction)));
                 break;
-            }
             case CylinderCollider cylinder:
-            {
-                (float radius, float length) = AxisExtents(cylinder.Radius, cylinder.Height, cylinder.Direction, scale);
-                into.Add(Place(new CylinderShape(length, radius),
-                    offset + Vector3.Transform(cylinder.Center * scale, rel), rel * AxisTurn(cylinder.Direction)));
+                into.Add(Place(CylinderShapeOf(cylinder, scale), offset + Vector3.Transform(cylinder.Center * scale, rel), rel * AxisTurn(cylinder.Direction)));
                 break;
-            }
             case MeshCollider mesh:
                 BuildMesh(mesh, e, offset, rel, scale, into, forMass);
                 break;
@@ -89,6 +80,20 @@ public sealed partial class PhysicsWorld
             throw new ArgumentException($"mesh collider on \"{mesh.SceneObject.Name}\": {triangles.Length} triangle indices is not a multiple of 3");
         var tm = new TriangleMesh(vertices, triangles, true);
         into.AddRange(TriangleShape.CreateAllShapes(tm));
+    }
+
+    /// <summary>A capsule too short for its caps is a sphere.</summary>
+    private static RigidBodyShape CapsuleShapeOf(CapsuleCollider capsule, Vector3 scale)
+    {
+        (float radius, float length) = AxisExtents(capsule.Radius, capsule.Height, capsule.Direction, scale);
+        float cylinder = MathF.Max(length - 2f * radius, 0f);
+        return cylinder > MinimumExtent ? new CapsuleShape(radius, cylinder) : new SphereShape(radius);
+    }
+
+    private static RigidBodyShape CylinderShapeOf(CylinderCollider cylinder, Vector3 scale)
+    {
+        (float radius, float length) = AxisExtents(cylinder.Radius, cylinder.Height, cylinder.Direction, scale);
+        return new CylinderShape(length, radius);
     }
 
     private static RigidBodyShape Place(RigidBodyShape shape, Vector3 offset, Quaternion rotation)
