@@ -27,9 +27,13 @@ internal sealed class LitShader
             vec3 v = normalize(eyePos - p);
             float diff = max(dot(n, -lightDir), 0.0);
             vec3 h = normalize(v - lightDir);
-            float spec = diff > 0.0 ? pow(max(dot(n, h), 0.0), 40.0) * 0.22 : 0.0;
+            // Powers by squaring: the software rasteriser's pow is slow.
+            float s = max(dot(n, h), 0.0);
+            s *= s; s *= s; s *= s; s *= s; s *= s;
+            float spec = diff > 0.0 ? s * 0.22 : 0.0;
             // A little rim light keeps dark sides readable against the sky.
-            float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * 0.12;
+            float edge = 1.0 - max(dot(n, v), 0.0);
+            float rim = edge * edge * edge * 0.12;
             fragLight = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + lightColor * diff;
             fragShine = lightColor * spec + ambientSky * rim;
             fragPosition = p;
