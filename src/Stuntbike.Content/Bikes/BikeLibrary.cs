@@ -5,7 +5,9 @@ namespace Stuntbike.Content.Bikes;
 
 /// <summary>
 /// The garage's bikes by index (0 first): the templates level play places, their names, and
-/// display copies (drawn only, no physics or controller) for turntables and set pieces.
+/// display copies (drawn only, no physics or controller) for turntables and set pieces. The bikes
+/// look different and ride the same: every level is built and timed on the one measured set, and
+/// even a few per cent more turn in the air moves where a jump lands.
 /// </summary>
 public static class BikeLibrary
 {
@@ -27,8 +29,6 @@ public static class BikeLibrary
                 Suit: Hex("#D7262E"), SuitTrim: Hex("#F3F3F3"), Helmet: Hex("#D7262E"), Visor: Hex("#10151C")))
         {
             ExhaustTip = new Vector3(-0.72f, 0.03f, -0.16f),
-            // A touch slower to turn over in the air.
-            InAirRotationSpeed = 140f,
         },
         new(2, "Chopper", "ChopperBike",
             new BikeLook("Chopper", BikeStyle.Chopper,
@@ -36,9 +36,6 @@ public static class BikeLibrary
                 Suit: Hex("#24201D"), SuitTrim: Hex("#5A3520"), Helmet: Hex("#15161A"), Visor: Hex("#0B0B0D")))
         {
             ExhaustTip = new Vector3(-1.08f, -0.21f, -0.18f),
-            // Lazy and planted: slow flips, a firmer nose-down.
-            InAirRotationSpeed = 135f,
-            WheelieStrength = 16f,
         },
         new(3, "Cafe Racer", "CafeRacerBike",
             new BikeLook("Cafe Racer", BikeStyle.Cafe,
@@ -46,7 +43,6 @@ public static class BikeLibrary
                 Suit: Hex("#3B2A20"), SuitTrim: Hex("#EFE6C8"), Helmet: Hex("#EFE6C8"), Visor: Hex("#1F2A30")))
         {
             ExhaustTip = new Vector3(-0.97f, -0.07f, -0.16f),
-            InAirRotationSpeed = 155f,
         },
         new(4, "Trials", "TrialsBike",
             new BikeLook("Trials", BikeStyle.Trials,
@@ -54,9 +50,6 @@ public static class BikeLibrary
                 Suit: Hex("#1D4ED8"), SuitTrim: Hex("#F5C518"), Helmet: Hex("#F5C518"), Visor: Hex("#1E1F22")))
         {
             ExhaustTip = new Vector3(-0.72f, 0.22f, -0.14f),
-            // Nimble: quick to flip, the rider shifts his weight fast.
-            InAirRotationSpeed = 165f,
-            LeanSpeed = 2.5f,
         },
         new(5, "Volt", "VoltBike",
             new BikeLook("Volt", BikeStyle.Electric,
@@ -64,8 +57,6 @@ public static class BikeLibrary
                 Suit: Hex("#24282D"), SuitTrim: Hex("#19D3DA"), Helmet: Hex("#EEF2F5"), Visor: Hex("#0E3A46")))
         {
             ExhaustTip = new Vector3(-0.92f, 0.36f, 0f),
-            // The best of the garage in the air.
-            InAirRotationSpeed = 160f,
         },
     ];
 
