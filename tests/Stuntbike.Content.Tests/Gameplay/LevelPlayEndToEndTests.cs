@@ -139,4 +139,23 @@ public sealed class LevelPlayEndToEndTests : IDisposable
         Assert.Equal(next, buttons.Find("Next")!.SceneObject.ActiveSelf);
         Assert.Equal(!next, buttons.Find("AllDone")!.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void The_way_on_waits_for_the_coins_to_be_in_the_purse()
+    {
+        Start(4);
+        LaunchOptions.Autopilot = false;
+        GameManager gm = GameManager.instance!;
+        gm.back_flips = 3;
+        gm.front_flips = 3;
+        gm.levelComplete();
+        RunUntil(() => false, 5.2f);
+        var next = gm.completeLeftUI!.Transform.Find("Next")!.SceneObject.GetComponent<Stuntbike.Engine.UI.Button>()!;
+        Assert.True(next.SceneObject.ActiveInHierarchy);
+        Assert.False(gm.TallyDone);
+        Assert.False(next.Interactable);
+        Assert.True(RunUntil(() => gm.TallyDone, 3f));
+        rt.Frame(Frame);
+        Assert.True(next.Interactable);
+    }
 }

@@ -103,6 +103,7 @@ internal static class CompletionScreen
         RoundButton(b, "Retry", r => r.Place(V(0f, 0.5f), V(92f, 0f), V(76f, 76f)), Icon.Retry, ButtonStyle.Secondary, () => gm.Buttonsargs("Retry"));
         Button next = Dispatch(gm, b, "Next", r => r.Place(V(1f, 0.5f), V(0f, 0f), V(360f, 76f)), "NEXT LEVEL", ButtonStyle.Primary, "Next", Icon.Next);
         Button finale = Dispatch(gm, b, "AllDone", r => r.Place(V(1f, 0.5f), V(0f, 0f), V(360f, 76f)), "ALL LEVELS DONE", ButtonStyle.Primary, "Home", Icon.Trophy);
+        ui.AddComponent<TallyGate>().gm = gm;
         var last = ui.AddComponent<NextIfMoreLevels>();
         last.gm = gm;
         last.next = next.SceneObject;
