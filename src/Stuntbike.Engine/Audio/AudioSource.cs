@@ -143,6 +143,13 @@ public sealed class AudioSource : Behaviour
             Play();
     }
 
+    /// <summary>Switched on again after the start: a play-on-start source starts over, as it did at first.</summary>
+    protected internal override void OnEnable()
+    {
+        if (Started && PlayOnAwake && Clip != null && !IsPlaying)
+            Play();
+    }
+
     protected internal override void OnDisable()
     {
         // A disabled source falls silent, as a desktop player expects.

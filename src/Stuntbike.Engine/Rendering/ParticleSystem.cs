@@ -175,6 +175,15 @@ public sealed class ParticleSystem : Behaviour
             Play();
     }
 
+    /// <summary>Shown again after the start: a play-on-start system starts over; hidden, it stops and clears.</summary>
+    protected internal override void OnEnable()
+    {
+        if (Started && PlayOnAwake)
+            Play();
+    }
+
+    protected internal override void OnDisable() => Stop(clear: true);
+
     protected internal override void Update()
     {
         float dt = Time.DeltaTime;
