@@ -10,7 +10,12 @@ public enum ConfigurableJointMotion
     Free,
 }
 
-/// <summary>A positional drive: spring N/m, damper N·s/m, and the largest force it may use, N.</summary>
+/// <summary>
+/// A positional drive: spring N/m, damper N·s/m, and the largest force it may use, N. A spring of
+/// <see cref="float.PositiveInfinity"/> makes a stiff servo that only <see cref="MaximumForce"/> limits (the
+/// tuned rider hips: infinite spring, 1500 N); a finite spring and damper act as a soft spring, close to
+/// the ideal one. A spring or maximum force of 0 turns the drive off.
+/// </summary>
 public struct JointDrive
 {
     public float PositionSpring;
