@@ -28,7 +28,14 @@ internal sealed class LevelMapSet
         root.Transform.Position = Origin;
         Transform t = root.Transform;
 
-        MenuProps.Shape(t, "Ground", Mesh.Plane(400f, 400f), new Color(0.30f, 0.42f, 0.28f), Vector3.Zero);
+        MenuProps.Shape(t, "Ground", Mesh.Plane(400f, 400f), new Color(0.62f, 0.45f, 0.31f), Vector3.Zero);
+        // Mesas on the skyline behind the road.
+        for (int i = 0; i < 9; i++)
+        {
+            float w = 14f + (i * 7) % 9;
+            float h = 12f + (i * 5) % 9;
+            MenuProps.Box(t, "Mesa", new Vector3(w, h, w * 0.8f), new Color(0.56f, 0.33f, 0.24f), new Vector3(-30f + i * 18f, h * 0.5f, 75f + (i % 3) * 12f), new Vector3(0f, i * 23f, 0f));
+        }
         var tokens = new List<Transform>();
         var cages = new SceneObject?[MenuScene.LevelCount - 1];
         int last = MenuScene.LevelCount;

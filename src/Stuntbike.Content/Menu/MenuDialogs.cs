@@ -70,7 +70,7 @@ internal static class MenuDialogs
         menu.ClaimTwitterReward = Popup(root.Transform, "Reward Granted", "+1000 COINS!", "Thanks for your support.", UiStyle.Success);
         menu.noTwitterReward = RefusedPopup(root.Transform);
         SceneObject noVideo = MenuWidgets.Toast(panel.Transform, "No Video", "No video available right now", new Vector2(0f, 250f));
-        menu.notAvailableRew = [noVideo, null, null];
+        menu.notAvailableRew = [noVideo, null, MenuWidgets.Toast(canvas, "No Video Note", "No video available right now", new Vector2(0f, 250f))];
     }
 
     private static void RewardPanel(Transform canvas, MainMenu menu)

@@ -30,7 +30,7 @@ public class LevelMapCursor : Behaviour
     public SceneObject? marker;
 
     /// <summary>Where the camera sits relative to the selected pillar.</summary>
-    public Vector3 viewOffset = new(-6f, 7f, -13f);
+    public Vector3 viewOffset = new(-4f, 5f, -12.5f);
 
     public int selected;
 
@@ -69,7 +69,7 @@ public class LevelMapCursor : Behaviour
         look = Vector3.Lerp(look, target, follow);
         placed = true;
         Transform.Position = look + viewOffset;
-        Transform.LookAt(look + new Vector3(0f, 1f, 0f));
+        Transform.LookAt(look + new Vector3(2f, 0.6f, 0f));
 
         if (marker != null)
             marker.Transform.Position = target + new Vector3(0f, 0.62f, 0f);

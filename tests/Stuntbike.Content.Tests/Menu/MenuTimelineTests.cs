@@ -215,4 +215,17 @@ public class MenuTimelineTests
         Assert.True(m.mainmenumusic.IsPlaying);
         Assert.True(m.mainmenumusic.Loop);
     }
+
+    [Fact]
+    public void The_no_video_notes_show_for_two_seconds()
+    {
+        using var rig = new MenuRig();
+        rig.RunUntil(3.3f);
+        rig.Menu.NoVideoAvailable();
+        Assert.All(rig.Menu.notAvailableRew, o => Assert.True(o!.ActiveSelf));
+        rig.Run(1.9f);
+        Assert.True(rig.Menu.notAvailableRew[2]!.ActiveSelf);
+        rig.Run(0.2f);
+        Assert.All(rig.Menu.notAvailableRew, o => Assert.False(o!.ActiveSelf));
+    }
 }
