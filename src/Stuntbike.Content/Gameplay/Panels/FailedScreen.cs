@@ -7,7 +7,7 @@ using static Stuntbike.Content.Gameplay.Panels.PanelKit;
 namespace Stuntbike.Content.Gameplay.Panels;
 
 /// <summary>
-/// The failed screen. Its children by index: 0 the options (retry, home, crash photo), 1 the revive
+/// The failed screen. Its children by index: 0 the options (retry, home, crash photo, garage), 1 the revive
 /// offer with its countdown, 2 the heading card, 3 the not-enough-coins message, 4 the banner frame,
 /// 5 the free revive of the checkpoint rule.
 /// </summary>
@@ -41,7 +41,9 @@ internal static class FailedScreen
         Transform t = options.Transform;
         RoundButton(t, "Home", r => r.Place(V(0f, 0.5f), V(0f, 0f), V(84f, 84f)), Icon.Home, ButtonStyle.Neutral, () => gm.Buttonsargs("Home"));
         RoundButton(t, "Photo", r => r.Place(V(0f, 0.5f), V(100f, 0f), V(84f, 84f)), Icon.Camera, ButtonStyle.Secondary, gm.FailSnap);
-        Dispatch(gm, t, "Retry", r => r.Place(V(1f, 0.5f), V(0f, 0f), V(400f, 84f)), "RETRY", ButtonStyle.Primary, "Retry", Icon.Retry);
+        // The garage: a better bike for the next try.
+        RoundButton(t, "Garage", r => r.Place(V(0f, 0.5f), V(200f, 0f), V(84f, 84f)), Icon.Cart, ButtonStyle.Neutral, () => gm.Buttonsargs("upgrade"));
+        Dispatch(gm, t, "Retry", r => r.Place(V(1f, 0.5f), V(0f, 0f), V(320f, 84f)), "RETRY", ButtonStyle.Primary, "Retry", Icon.Retry);
     }
 
     private static void ReviveOffer(Transform p, GameManager gm)
