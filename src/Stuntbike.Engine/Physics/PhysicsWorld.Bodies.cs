@@ -39,7 +39,7 @@ public sealed partial class PhysicsWorld
         }
         ApplyMotion(e);
         ApplyDamping(e, stepDt);
-        RebuildShapes(e, keepCom: false);
+        RebuildShapes(e);
         PlaceBody(e, rb.Transform.Position, rb.Transform.Rotation);
         body.Velocity = rb.StoredVelocity;
         body.AngularVelocity = rb.StoredAngularVelocity;
@@ -84,7 +84,7 @@ public sealed partial class PhysicsWorld
         if (rb.Entry is BodyEntry e)
         {
             ThrowIfStepping("a body's mass");
-            RebuildShapes(e, keepCom: false);
+            RebuildShapes(e);
         }
     }
 
@@ -109,7 +109,11 @@ public sealed partial class PhysicsWorld
         if (rb.Entry is BodyEntry e)
         {
             ThrowIfStepping("a body's motion");
+            bool wasKinematic = e.Body.MotionType == MotionType.Kinematic;
             ApplyMotion(e);
+            // A triangle mesh is fine on a kinematic body; a dynamic one needs its hull.
+            if (wasKinematic != rb.IsKinematic && e.Colliders.Exists(static c => c is MeshCollider { Convex: false }))
+                RebuildShapes(e);
         }
     }
 
@@ -299,7 +303,7 @@ public sealed partial class PhysicsWorld
         if (c.Entry is BodyEntry e)
         {
             ThrowIfStepping("a collider");
-            RebuildShapes(e, keepCom: false);
+            RebuildShapes(e);
         }
     }
 
@@ -375,11 +379,11 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Makes every shape of a body again (its centre of mass may move).</summary>
-    private void RebuildShapes(BodyEntry e, bool keepCom)
+    private void RebuildShapes(BodyEntry e)
     {
         foreach (Collider c in e.Colliders)
             RemoveShapes(c);
-        if (!e.IsStaticHolder && !keepCom)
+        if (!e.IsStaticHolder)
         {
             Vector3 oldCom = e.Com;
             e.Com = e.Component!.ExplicitCenterOfMass ?? ComputeMass(e, Vector3.Zero, out _, out _);
