@@ -75,6 +75,10 @@ public static class BikeGeometry
     public const float WaistSpring = 60f;
     public const float LimbJointLimit = 20f;
 
+    /// <summary>How far shoulders and hips swing from the riding pose: wide, so riding never meets them, but a thrown rider's limbs do not windmill.</summary>
+    public const float ShoulderLimit = 100f;
+    public const float HipLimit = 90f;
+
     /// <summary>Damping of everything but the body: almost none (0.001 of the spin per step), so the wheels roll freely.</summary>
     public const float PartDrag = 0f;
     public const float PartAngularDrag = 0.05f;

@@ -72,10 +72,10 @@ internal static class RiderPhysics
             Rigidbody th = Segment(thigh, thighLength, thighMass, legRadius);
             Segment(shin, shinLength, shinMass, legRadius);
 
-            Hinge(upper, torso, Proximal(upperLength), 0f);
+            Hinge(upper, torso, Proximal(upperLength), ShoulderLimit);
             Hinge(fore, ua, Proximal(foreLength), LimbJointLimit);
             HingeJoint hand = Hinge(fore, body, Distal(foreLength), 0f);
-            Hinge(thigh, hips, Proximal(thighLength), 0f);
+            Hinge(thigh, hips, Proximal(thighLength), HipLimit);
             Hinge(shin, th, Proximal(shinLength), LimbJointLimit);
             HingeJoint foot = Hinge(shin, body, Distal(shinLength), 0f);
             if (left)
