@@ -64,11 +64,24 @@ public sealed class RiderBrain
             return (t > 0.5f, false);
         float target = hint?.Speed ?? TargetSpeed(s.X);
         float v = MathF.Sqrt(s.Vx * s.Vx + s.Vy * s.Vy) * MathF.Sign(s.Vx == 0 ? 1 : s.Vx);
+        // On the run-up to a lip the bike keeps pulling: braking or coasting up a kicker costs the jump.
+        if (NearLip(s.X))
+            return (v < target + 1f, false);
         if (v < target - 0.5f)
             return (true, false);
         if (v > target + 2.5f)
             return (false, true);
         return (false, false);
+    }
+
+    private bool NearLip(float x)
+    {
+        foreach (TrackGap g in track.Gaps)
+        {
+            if (x <= g.FromX && x > g.FromX - 22f)
+                return true;
+        }
+        return false;
     }
 
     /// <summary>The speed wanted at x: cruising, or what the next gap within reach needs.</summary>
@@ -88,7 +101,7 @@ public sealed class RiderBrain
     public float TakeOffSpeed(TrackGap g)
     {
         float lipAngle = (track.SurfaceAngle(g.FromX - 0.05f) ?? 0f) * MathF.PI / 180f;
-        float aim = g.ToX + MathF.Min(12f, 4f + g.Width * 0.6f);
+        float aim = g.ToX + MathF.Min(14f, 6f + g.Width * 0.6f);
         float best = 30f;
         for (float v = 6f; v <= 32f; v += 0.25f)
         {
@@ -101,12 +114,17 @@ public sealed class RiderBrain
         return best;
     }
 
-    /// <summary>Where a bike thrown from (x, y) at (vx, vy) comes down on the track.</summary>
+    /// <summary>
+    /// Where a bike thrown from (x, y) at (vx, vy) comes down on the track. The air slows a bike
+    /// noticeably (its frame is damped), so the flight is traced with a little drag.
+    /// </summary>
     public float LandingX(float x, float y, float vx, float vy)
     {
-        const float h = 0.02f;
+        const float h = 0.02f, drag = 0.25f;
         for (int i = 0; i < 600; i++)
         {
+            vx -= drag * vx * h;
+            vy -= drag * vy * h;
             x += vx * h;
             vy -= Gravity * h;
             y += vy * h;

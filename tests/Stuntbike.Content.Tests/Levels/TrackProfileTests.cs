@@ -60,7 +60,7 @@ public class TrackProfileTests
         float v = brain.TakeOffSpeed(g);
         float a = 18f * MathF.PI / 180f;
         float land = brain.LandingX(g.FromX, g.FromY, v * MathF.Cos(a), v * MathF.Sin(a));
-        Assert.InRange(land, g.ToX + 2f, g.ToX + 14f);
+        Assert.InRange(land, g.ToX + 4f, g.ToX + 18f);
         Assert.True(brain.LandingX(g.FromX, g.FromY, (v - 2) * MathF.Cos(a), (v - 2) * MathF.Sin(a)) < land);
         // Approaching the gap the rider asks for that speed; far from it, the cruising speed.
         Assert.Equal(Math.Clamp(v, 8f, 30f), brain.TargetSpeed(g.FromX - 30f));
