@@ -29,9 +29,10 @@ internal static class GarageSet
         menu.shopenviornment = shop;
 
         MenuProps.Shape(t, "Floor", Mesh.Cylinder(16f, 0.1f, 48), Floor, new Vector3(0f, -0.05f, 0f));
-        for (int i = 0; i < 14; i++)
+        // A full ring of panels, so the player can turn the view all the way round.
+        for (int i = 0; i < 26; i++)
         {
-            float a = (i - 6.5f) * 14f;
+            float a = i * (360f / 26f);
             Vector3 dir = Vector3.Transform(Vector3.UnitZ, Rotation.Euler(0f, a, 0f));
             Vector3 pos = dir * 11f + new Vector3(0f, 3.5f, 0f);
             MenuProps.Box(t, "Wall Panel", new Vector3(2.6f, 7f, 0.3f), Wall, pos, new Vector3(0f, a, 0f));
@@ -77,8 +78,8 @@ internal static class GarageSet
         orbit.distance = 6.2f;
         orbit.yMinLimit = 2f;
         orbit.yMaxLimit = 40f;
-        orbit.xSpeed = 6f;
-        orbit.ySpeed = 3f;
+        orbit.xSpeed = 2f;
+        orbit.ySpeed = 1.5f;
         menu.mainCamera = cam;
         shop.AddComponent<ShowroomCamera>().garageCamera = cam;
 
