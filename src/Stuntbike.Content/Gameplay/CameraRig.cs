@@ -21,6 +21,9 @@ internal static class CameraRig
 {
     public const float FieldOfView = 52f;
 
+    /// <summary>Metres the view runs ahead of the bike along the track.</summary>
+    public const float LookAhead = 2.2f;
+
     public static SceneObject Build(GameManager gm)
     {
         var root = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
@@ -61,10 +64,11 @@ internal static class CameraRig
         const string holder = "CameraHolder";
 
         AnimatorLayer moves = c.Base;
-        AnimatorState rest = moves.AddState("Rest", Hold(holder, "Rest", Vector3.Zero, Vector3.Zero));
-        AnimatorState speed = moves.AddState("Speed", Hold(holder, "Speed", new Vector3(0f, 0.35f, -2.2f), new Vector3(2f, 0f, 0f)));
-        AnimatorState brake = moves.AddState("Brake", Hold(holder, "Brake", new Vector3(0f, -0.2f, 1.2f), new Vector3(-1f, 0f, 0f)));
-        AnimatorState zone = moves.AddState("Zone", Hold(holder, "Zone", new Vector3(0f, 2.5f, -3.5f), new Vector3(9f, 0f, 0f)));
+        // The view leads the bike along the track (holder x), so more of what comes shows ahead.
+        AnimatorState rest = moves.AddState("Rest", Hold(holder, "Rest", new Vector3(LookAhead, 0f, 0f), Vector3.Zero));
+        AnimatorState speed = moves.AddState("Speed", Hold(holder, "Speed", new Vector3(LookAhead * 1.3f, 0.35f, -2.2f), new Vector3(2f, 0f, 0f)));
+        AnimatorState brake = moves.AddState("Brake", Hold(holder, "Brake", new Vector3(LookAhead * 0.8f, -0.2f, 1.2f), new Vector3(-1f, 0f, 0f)));
+        AnimatorState zone = moves.AddState("Zone", Hold(holder, "Zone", new Vector3(LookAhead, 2.5f, -3.5f), new Vector3(9f, 0f, 0f)));
         moves.DefaultState = rest;
         moves.FromAnyState(zone).If("cam").NotToSelf().Duration(0.8f);
         zone.To(rest).IfNot("cam").Duration(0.8f);
