@@ -21,17 +21,17 @@ public static class BikeLineupScene
         groundRenderer.Material = new Material(new Color(0.55f, 0.53f, 0.50f)) { Name = "Concrete" };
         groundRenderer.Static = true;
 
-        int columns = 3;
+        const float spacing = 2.55f;
         for (int i = 0; i < BikeLibrary.Count; i++)
         {
             var spot = new SceneObject("Spot " + i);
-            spot.Transform.Position = new Vector3((i % columns - 1) * 2.7f, 0f, (i / columns) * 2.2f);
+            spot.Transform.Position = new Vector3((i - (BikeLibrary.Count - 1) * 0.5f) * spacing, 0f, 0f);
             BikeLibrary.BuildDisplay(i, spot.Transform);
         }
 
         var cam = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cam.Transform.Position = new Vector3(0f, 2.6f, -7.2f);
-        cam.Transform.LookAt(new Vector3(0f, 0.9f, 1.0f));
+        cam.Transform.Position = new Vector3(0f, 2.1f, -9.6f);
+        cam.Transform.LookAt(new Vector3(0f, 0.7f, 0f));
         cam.AddComponent<Camera>().FieldOfView = 50f;
     }
 }
