@@ -260,11 +260,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
         float far = MathF.Min(cam.FarClipPlane, QualitySettings.DrawDistance);
         float near = Math.Clamp(cam.NearClipPlane, 0.01f, far * 0.5f);
 
-        // Opaque work goes without blending: the software rasteriser then writes pixels without reading them.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
         DrawSky(cam, width, height, eye, forward);
-        Rlgl.DrawRenderBatchActive();
 
         Rlgl.SetClipPlanes(near, far);
         var view = new Camera3D
@@ -276,6 +272,8 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
             Projection = CameraProjection.Perspective,
         };
         Raylib.BeginMode3D(view);
+        // Opaque work goes without blending: the software rasteriser then writes pixels without reading them.
+        Rlgl.DisableColorBlend();
         Rlgl.Scalef(1f, 1f, -1f);
         Rlgl.SetCullFace(CullFront);
 

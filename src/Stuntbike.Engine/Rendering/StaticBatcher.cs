@@ -3,14 +3,14 @@ using System.Numerics;
 namespace Stuntbike.Engine.Rendering;
 
 /// <summary>
-/// Merges static opaque renderers into indexed chunks, one set per 32 m stretch of track, so a
+/// Merges static opaque renderers into indexed chunks, one set per 16 m stretch of track, so a
 /// level draws in a few dozen calls and whole stretches are culled at once. A static renderer
 /// that changes (moved, hidden, new material) only rebuilds its own stretch; one that keeps
 /// moving is taken out of the chunks and drawn on its own.
 /// </summary>
 internal sealed class StaticBatcher
 {
-    public const float CellSize = 32f;
+    public const float CellSize = 16f;
 
     internal sealed class Chunk
     {

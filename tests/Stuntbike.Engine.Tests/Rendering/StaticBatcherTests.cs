@@ -27,7 +27,8 @@ public class StaticBatcherTests
         Prop(5f, isStatic: false);
         var batcher = new StaticBatcher(new GpuMeshes());
         batcher.Update(rs.Renderers, rs.ChangedRenderers, rs.RemovedRenderers);
-        Assert.InRange(batcher.Chunks.Count, 30, 34);
+        int stretches = (int)(1000f / StaticBatcher.CellSize);
+        Assert.InRange(batcher.Chunks.Count, stretches - 1, stretches + 2);
         Assert.All(props, p => Assert.True(StaticBatcher.IsBatched(p)));
         Assert.Equal(1000 * 24, batcher.Chunks.Sum(c => c.Mesh.VertexCount));
     }
