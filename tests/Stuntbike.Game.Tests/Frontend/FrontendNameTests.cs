@@ -1,4 +1,3 @@
-using System.Reflection;
 using Xunit;
 
 namespace Stuntbike.Game.Tests.Frontend;
@@ -9,16 +8,10 @@ namespace Stuntbike.Game.Tests.Frontend;
 /// </summary>
 public class FrontendNameTests
 {
-    private const BindingFlags All = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
-
-    public static TheoryData<Type, string> Members()
+    public static NameTable Members()
     {
-        var data = new TheoryData<Type, string>();
-        void Add(Type type, string names)
-        {
-            foreach (string n in names.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-                data.Add(type, n);
-        }
+        var data = new NameTable();
+        void Add(Type type, string names) => data.AddAll(type, names);
 
         Add(typeof(MainMenu),
             "mainmenuPanel garragePanel shopenviornment mainCamera modeSelection LevelSelectionPanel levelPanel levePanelIndex locks " +
@@ -52,8 +45,7 @@ public class FrontendNameTests
 
     [Theory]
     [MemberData(nameof(Members))]
-    public void Every_named_member_exists(Type type, string name) =>
-        Assert.NotEmpty(type.GetMember(name, All));
+    public void Every_named_member_exists(Type type, string name) => NameTable.AssertExists(type, name);
 
     [Theory]
     [InlineData(-400f, -20f, 80f, -20f)]

@@ -8,14 +8,10 @@ public class LevelPlayNameTests
 {
     private const BindingFlags All = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
 
-    public static TheoryData<Type, string> Members()
+    public static NameTable Members()
     {
-        var data = new TheoryData<Type, string>();
-        void Add(Type type, string names)
-        {
-            foreach (string n in names.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-                data.Add(type, n);
-        }
+        var data = new NameTable();
+        void Add(Type type, string names) => data.AddAll(type, names);
 
         Add(typeof(GameManager),
             // start and clock
@@ -63,8 +59,7 @@ public class LevelPlayNameTests
 
     [Theory]
     [MemberData(nameof(Members))]
-    public void Every_named_member_exists(Type type, string name) =>
-        Assert.NotEmpty(type.GetMember(name, All));
+    public void Every_named_member_exists(Type type, string name) => NameTable.AssertExists(type, name);
 
     [Fact]
     public void Shared_state_starts_as_a_fresh_program_run_has_it()

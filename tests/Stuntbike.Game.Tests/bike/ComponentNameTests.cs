@@ -1,4 +1,3 @@
-using System.Reflection;
 using Xunit;
 
 namespace Stuntbike.Game.Tests.bike;
@@ -9,16 +8,10 @@ namespace Stuntbike.Game.Tests.bike;
 /// </summary>
 public class ComponentNameTests
 {
-    private const BindingFlags All = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
-
-    public static TheoryData<Type, string> Members()
+    public static NameTable Members()
     {
-        var data = new TheoryData<Type, string>();
-        void Add(Type type, string names)
-        {
-            foreach (string n in names.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-                data.Add(type, n);
-        }
+        var data = new NameTable();
+        void Add(Type type, string names) => data.AddAll(type, names);
 
         Add(typeof(Motorcycle_Controller),
             "forMobile body frontFork rearFork frontWheel rearWheel speed groundedWeightFactor inAirRotationSpeed wheelieStrength " +
@@ -49,8 +42,7 @@ public class ComponentNameTests
 
     [Theory]
     [MemberData(nameof(Members))]
-    public void Every_named_member_exists(Type type, string name) =>
-        Assert.NotEmpty(type.GetMember(name, All));
+    public void Every_named_member_exists(Type type, string name) => NameTable.AssertExists(type, name);
 
     [Theory]
     [InlineData("zoomInDistance")]
