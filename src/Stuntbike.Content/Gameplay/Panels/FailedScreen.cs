@@ -129,7 +129,8 @@ internal static class FailedScreen
         gm.failUI = card;
         Transform t = card.Transform;
         Label(t, "Title", r => r.Place(V(0.5f, 0f), V(0f, 0f), V(700f, 80f)), "CRASHED!", UiStyle.DisplaySize, UiStyle.Danger, bold: true);
-        Label(t, "Text", r => r.Place(V(0.5f, 0f), V(0f, 86f), V(700f, 36f)), "The rider came off the bike.", UiStyle.BodySize, UiStyle.TextMuted);
+        Text summary = Label(t, "Text", r => r.Place(V(0.5f, 0f), V(0f, 86f), V(700f, 36f)), "The rider came off the bike.", UiStyle.BodySize, UiStyle.TextMuted);
+        card.AddComponent<RideSummary>().text = summary;
     }
 
     private static void NotEnoughCoins(Transform p, GameManager gm)
