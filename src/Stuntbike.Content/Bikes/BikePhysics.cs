@@ -18,8 +18,9 @@ internal static class BikePhysics
         body.InertiaTensor = BodyInertia;
         // The bike rides in the vertical plane of the track.
         body.Constraints = RigidbodyConstraints.FreezePositionZ | RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationY;
-        // Flips turn about 5 rad/s; the cap only guards against a blow-up.
-        body.MaxAngularVelocity = 50f;
+        // The body keeps the engine's own spin limit (7 rad/s): flips turn about 5 rad/s, while a
+        // hard lean forward on the ground, which would spin it at 10 rad/s a step, is held to 7.
+        body.MaxAngularVelocity = 7f;
         BoxCollider frame = p.Body.AddComponent<BoxCollider>();
         frame.Size = BodyBox;
         p.Body.Tag = "Player";
