@@ -5,6 +5,7 @@ using System.Text.Json;
 using Stuntbike.Content;
 using Stuntbike.Content.Bikes;
 using Stuntbike.Content.Gameplay;
+using Stuntbike.Content.Levels;
 using Stuntbike.Engine.Core;
 using Stuntbike.Game;
 
@@ -65,6 +66,11 @@ public static class GameRun
     {
         error = null;
         LaunchOptions.Reset();
+        if (options.Level is int wanted && wanted > LevelLibrary.Count)
+        {
+            error = $"--level {wanted}: there are {LevelLibrary.Count} levels, 1 to {LevelLibrary.Count}";
+            return false;
+        }
         if (options.Bike is int bike && bike >= BikeLibrary.Count)
         {
             error = $"--bike {bike}: there are {BikeLibrary.Count} bikes, 0 to {BikeLibrary.Count - 1}";

@@ -47,6 +47,14 @@ public sealed class LaunchOptionsTests : IDisposable
     }
 
     [Fact]
+    public void A_level_past_the_last_is_refused_with_the_range()
+    {
+        int past = Content.Levels.LevelLibrary.Count + 1;
+        Assert.False(GameRun.ApplyLaunchOptions(Parse("--level", past.ToString()), out string? error));
+        Assert.Contains($"1 to {past - 1}", error);
+    }
+
+    [Fact]
     public void A_bike_past_the_garage_is_refused_with_the_range()
     {
         Assert.False(GameRun.ApplyLaunchOptions(Parse("--level", "1", "--bike", BikeLibrary.Count.ToString()), out string? error));
