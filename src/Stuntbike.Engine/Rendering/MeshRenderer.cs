@@ -60,6 +60,7 @@ public sealed class MeshRenderer : Component
     internal int SeenVersion { get; set; } = -1;
     internal bool SeenActive { get; set; }
     internal object? BatchSlot { get; set; }
+    internal int StaticMoves { get; set; }
 
     private void Changed() => RenderSystem.Of(this)?.RendererChanged(this);
 

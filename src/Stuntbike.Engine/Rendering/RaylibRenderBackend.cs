@@ -260,6 +260,9 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
         float far = MathF.Min(cam.FarClipPlane, QualitySettings.DrawDistance);
         float near = Math.Clamp(cam.NearClipPlane, 0.01f, far * 0.5f);
 
+        // Opaque work goes without blending: the software rasteriser then writes pixels without
+        // reading them. The sky's quads wait in the batch until the 3D pass flushes it, still unblended.
+        Rlgl.DisableColorBlend();
         DrawSky(cam, width, height, eye, forward);
 
         Rlgl.SetClipPlanes(near, far);
@@ -272,8 +275,6 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
             Projection = CameraProjection.Perspective,
         };
         Raylib.BeginMode3D(view);
-        // Opaque work goes without blending: the software rasteriser then writes pixels without reading them.
-        Rlgl.DisableColorBlend();
         Rlgl.Scalef(1f, 1f, -1f);
         Rlgl.SetCullFace(CullFront);
 

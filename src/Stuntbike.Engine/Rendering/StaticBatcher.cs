@@ -95,7 +95,9 @@ internal sealed class StaticBatcher
                     bool active = r.IsVisible;
                     if (r.Transform.Version != r.SeenVersion || active != r.SeenActive || !Batchable(r))
                     {
-                        if (r.Transform.Version != r.SeenVersion)
+                        // Placed once more (a level set in place after it was built) is rebuilt in;
+                        // moved again and again, it is drawn on its own from then on.
+                        if (r.Transform.Version != r.SeenVersion && ++r.StaticMoves >= 3)
                             movers.Add(r);
                         Leave(r, slot);
                         if (Batchable(r))

@@ -34,7 +34,7 @@ public class StaticBatcherTests
     }
 
     [Fact]
-    public void A_static_prop_that_moves_or_hides_leaves_its_chunk()
+    public void A_static_prop_that_keeps_moving_or_hides_leaves_its_chunk()
     {
         using var rt = EngineSetup.CreateRuntime(new RuntimeOptions { Headless = true });
         RenderSystem rs = rt.GetSystem<RenderSystem>()!;
@@ -42,7 +42,17 @@ public class StaticBatcherTests
         var batcher = new StaticBatcher(new GpuMeshes());
         batcher.Update(rs.Renderers, rs.ChangedRenderers, rs.RemovedRenderers);
 
+        // Set in place once more: still merged, at its new place.
         a.Transform.Position += Vector3.UnitY;
+        batcher.Update(rs.Renderers, rs.ChangedRenderers, rs.RemovedRenderers);
+        Assert.True(StaticBatcher.IsBatched(a));
+        Assert.Contains(batcher.Chunks, ch => ch.Max.Y > 1.9f);
+
+        for (int i = 0; i < 3; i++)
+        {
+            a.Transform.Position += Vector3.UnitY;
+            batcher.Update(rs.Renderers, rs.ChangedRenderers, rs.RemovedRenderers);
+        }
         b.SceneObject.SetActive(false);
         batcher.Update(rs.Renderers, rs.ChangedRenderers, rs.RemovedRenderers);
         Assert.False(StaticBatcher.IsBatched(a));
