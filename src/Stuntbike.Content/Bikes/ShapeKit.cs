@@ -16,8 +16,6 @@ internal sealed class ShapeKit
 
     private readonly List<Mesh.Part> parts = new();
 
-    public int Count => parts.Count;
-
     /// <summary>A box of a full size, centred on a point, turned about z by degrees.</summary>
     public ShapeKit Box(Vector3 centre, Vector3 size, Color color, float turnZ = 0f)
     {
