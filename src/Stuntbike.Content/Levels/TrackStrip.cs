@@ -52,18 +52,21 @@ public sealed class TrackStrip
         angleDegrees = 0;
         if (x < FromX || x > ToX)
             return false;
-        for (int i = 0; i < Points.Count - 1; i++)
+        // The built-in rider asks this hundreds of times a frame while tracing a flight: search, don't scan.
+        int lo = 0, hi = Points.Count - 2;
+        while (lo < hi)
         {
-            Vector2 a = Points[i], b = Points[i + 1];
-            if (x <= b.X)
-            {
-                float t = (x - a.X) / (b.X - a.X);
-                y = a.Y + (b.Y - a.Y) * t;
-                angleDegrees = MathF.Atan2(b.Y - a.Y, b.X - a.X) * 180f / MathF.PI;
-                return true;
-            }
+            int mid = (lo + hi) >> 1;
+            if (Points[mid + 1].X < x)
+                lo = mid + 1;
+            else
+                hi = mid;
         }
-        return false;
+        Vector2 a = Points[lo], b = Points[lo + 1];
+        float t = (x - a.X) / (b.X - a.X);
+        y = a.Y + (b.Y - a.Y) * t;
+        angleDegrees = MathF.Atan2(b.Y - a.Y, b.X - a.X) * 180f / MathF.PI;
+        return true;
     }
 
     /// <summary>
