@@ -18,6 +18,9 @@ public sealed class RiderBrain
     private readonly TrackProfile track;
     private readonly IReadOnlyList<AutopilotHint> hints;
     private readonly HashSet<int> jumpsDone = new();
+
+    /// <summary>Each gap's take-off speed, worked out once: tracing the flights for it is the rider's dearest sum.</summary>
+    private readonly Dictionary<TrackGap, float> takeOffSpeeds = new();
     private float flipTurned;
     private bool flipping;
     private float pulse;
@@ -91,7 +94,8 @@ public sealed class RiderBrain
         {
             if (g.FromX < x - 1f || g.FromX > x + 90f)
                 continue;
-            float need = TakeOffSpeed(g);
+            if (!takeOffSpeeds.TryGetValue(g, out float need))
+                takeOffSpeeds.Add(g, need = TakeOffSpeed(g));
             return Math.Clamp(need, 8f, 30f);
         }
         return CruiseSpeed;
