@@ -31,7 +31,10 @@ internal static class TrackVisuals
                 Color topC = Shade(top, 1 + j * 0.5f);
                 // Top, with a lighter strip along the near edge so the track's outline reads at speed.
                 float edge = -Half + 0.3f;
-                m.Quad(V(p0, edge), V(p0, Half), V(p1, Half), V(p1, edge), topC);
+                // A worn racing line down the middle, where the wheels run.
+                m.Quad(V(p0, edge), V(p0, -0.7f), V(p1, -0.7f), V(p1, edge), topC);
+                m.Quad(V(p0, -0.7f), V(p0, 0.7f), V(p1, 0.7f), V(p1, -0.7f), Shade(top, surf == Surface.Ground ? 0.88f : 0.94f));
+                m.Quad(V(p0, 0.7f), V(p0, Half), V(p1, Half), V(p1, 0.7f), topC);
                 m.Quad(V(p0, -Half), V(p0, edge), V(p1, edge), V(p1, -Half), Shade(top, 1.18f));
                 // Near wall in layers that follow the surface, the last one down to the valley floor.
                 Wall(m, p0, p1, 0, BandDepth, band);
