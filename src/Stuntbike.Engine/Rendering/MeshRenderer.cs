@@ -36,7 +36,10 @@ public sealed class MeshRenderer : Component
     /// <summary>Casts the cheap ground shadow (the bike and rider).</summary>
     public bool CastShadows { get; set; }
 
-    /// <summary>Never moves: merged with the other static renderers of the scene into few draw calls.</summary>
+    /// <summary>
+    /// Never moves: merged with the other static renderers of the scene into few draw calls. The
+    /// material's colour is baked in when merged; assign another material to recolour one.
+    /// </summary>
     public bool Static
     {
         get => isStatic;
