@@ -33,10 +33,11 @@ internal static class StressScene
         sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
         sun.AddComponent<Light>();
 
+        // The primitives at the resolutions the levels build them with.
         Mesh[] meshes =
         {
             Mesh.Box(4f, 1f, 4f), Mesh.Box(2f, 2f, 2f), Mesh.Wedge(new Vector3(6f, 2f, 4f)),
-            Mesh.Cylinder(0.6f, 3f, 12), Mesh.Sphere(0.8f, 8, 12), Mesh.Box(1f, 4f, 1f),
+            Mesh.Cylinder(0.6f, 3f, 10), Mesh.Sphere(0.8f, 6, 9), Mesh.Box(1f, 4f, 1f),
         };
         Color[] colors =
         {
