@@ -18,12 +18,20 @@ internal sealed class LitShader
         uniform vec3 ambientSky;
         uniform vec3 ambientGround;
         uniform vec3 eyePos;
+        uniform vec4 colDiffuse;
+        uniform vec3 emission;
+        uniform float unlit;
         out vec3 fragPosition;
         out vec4 fragColor;
-        out vec3 fragLight;
-        out vec3 fragShine;
-        void light(vec3 p, vec3 n)
+        void light(vec3 p, vec3 n, vec4 vertexColor)
         {
+            vec4 base = vertexColor * colDiffuse;
+            fragPosition = p;
+            if (unlit > 0.5)
+            {
+                fragColor = vec4(base.rgb + emission, base.a);
+                return;
+            }
             vec3 v = normalize(eyePos - p);
             float diff = max(dot(n, -lightDir), 0.0);
             vec3 h = normalize(v - lightDir);
@@ -34,9 +42,11 @@ internal sealed class LitShader
             // A little rim light keeps dark sides readable against the sky.
             float edge = 1.0 - max(dot(n, v), 0.0);
             float rim = edge * edge * edge * 0.12;
-            fragLight = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + lightColor * diff;
-            fragShine = lightColor * spec + ambientSky * rim;
-            fragPosition = p;
+            vec3 lit = base.rgb * (mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + lightColor * diff)
+                     + lightColor * spec + ambientSky * rim;
+            // A soft shoulder instead of a hard clip: sunlit bright colours keep their shape.
+            vec3 over = max(lit - 0.75, 0.0);
+            fragColor = vec4(min(lit, 0.75) + over / (1.0 + over * 3.0) + emission, base.a);
         }
         """;
 
@@ -51,8 +61,7 @@ internal sealed class LitShader
         """ + Lighting + """
         void main()
         {
-            light(vec3(matModel * vec4(vertexPosition, 1.0)), normalize(vec3(matNormal * vec4(vertexNormal, 0.0))));
-            fragColor = vertexColor;
+            light(vec3(matModel * vec4(vertexPosition, 1.0)), normalize(vec3(matNormal * vec4(vertexNormal, 0.0))), vertexColor);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -67,8 +76,7 @@ internal sealed class LitShader
         """ + Lighting + """
         void main()
         {
-            light(vertexPosition, vertexNormal);
-            fragColor = vertexColor;
+            light(vertexPosition, vertexNormal, vertexColor);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -85,8 +93,7 @@ internal sealed class LitShader
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            light(world.xyz, normalize(mat3(instanceTransform) * vertexNormal));
-            fragColor = vertexColor;
+            light(world.xyz, normalize(mat3(instanceTransform) * vertexNormal), vertexColor);
             gl_Position = mvp * world;
         }
         """;
@@ -95,29 +102,15 @@ internal sealed class LitShader
         #version 330
         in vec3 fragPosition;
         in vec4 fragColor;
-        in vec3 fragLight;
-        in vec3 fragShine;
-        uniform vec4 colDiffuse;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform vec3 eyePos;
-        uniform vec3 emission;
         uniform float unlit;
         out vec4 finalColor;
         void main()
         {
-            vec4 base = fragColor * colDiffuse;
-            if (unlit > 0.5)
-            {
-                finalColor = vec4(base.rgb + emission, base.a);
-                return;
-            }
-            vec3 lit = base.rgb * fragLight + fragShine;
-            // A soft shoulder instead of a hard clip: sunlit bright colours keep their shape.
-            vec3 over = max(lit - 0.75, 0.0);
-            lit = min(lit, 0.75) + over / (1.0 + over * 3.0) + emission;
             float f = clamp((length(eyePos - fragPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(lit, fogColor, f * (2.0 - f)), base.a);
+            finalColor = vec4(mix(fragColor.rgb, fogColor, f * (2.0 - f) * (1.0 - unlit)), fragColor.a);
         }
         """;
 
