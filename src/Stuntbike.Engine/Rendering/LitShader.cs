@@ -23,6 +23,15 @@ internal sealed class LitShader
         uniform float unlit;
         out vec3 fragPosition;
         out vec4 fragColor;
+        // Level geometry is flat-faced and far more plentiful: sun and sky alone, no highlight.
+        void lightMatte(vec3 p, vec3 n, vec4 vertexColor)
+        {
+            vec4 base = vertexColor * colDiffuse;
+            fragPosition = p;
+            vec3 lit = base.rgb * (mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + lightColor * max(dot(n, -lightDir), 0.0));
+            vec3 over = max(lit - 0.75, 0.0);
+            fragColor = vec4(min(lit, 0.75) + over / (1.0 + over * 3.0), base.a);
+        }
         void light(vec3 p, vec3 n, vec4 vertexColor)
         {
             vec4 base = vertexColor * colDiffuse;
@@ -76,7 +85,7 @@ internal sealed class LitShader
         """ + Lighting + """
         void main()
         {
-            light(vertexPosition, vertexNormal, vertexColor);
+            lightMatte(vertexPosition, vertexNormal, vertexColor);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
