@@ -19,8 +19,6 @@ internal static class TrackBuilder
     /// <summary>How far a box reaches past a valley corner, hidden under its neighbour's surface.</summary>
     private const float ValleyOverlap = 0.3f;
 
-    public const float PitDepth = 9f;
-
     public static void Build(LevelBuildContext ctx, Transform parent)
     {
         TrackProfile track = ctx.Track;
@@ -74,11 +72,33 @@ internal static class TrackBuilder
 
     private static void BuildPit(LevelBuildContext ctx, Transform parent, TrackGap gap)
     {
-        float floorY = MathF.Min(gap.FromY, gap.ToY) - PitDepth;
+        // A ledge (a drop with no length) has no hole to fall into.
+        if (gap.Width < 0.05f)
+            return;
+        PitShape pit = PitShape.Of(gap);
+        float floorY = pit.FloorY;
         AddBox(ctx, parent, "Pit floor", new Vector2(gap.FromX - 1, floorY), new Vector2(gap.ToX + 1, floorY), 2);
-        // The pit's walls: the rider who falls in meets rock, not the inside of the visual.
-        AddBox(ctx, parent, "Pit wall", new Vector2(gap.FromX - 1.5f, gap.FromY - Thickness), new Vector2(gap.FromX, gap.FromY - Thickness), gap.FromY - Thickness - floorY);
-        AddBox(ctx, parent, "Pit wall", new Vector2(gap.ToX, gap.ToY - Thickness), new Vector2(gap.ToX + 1.5f, gap.ToY - Thickness), gap.ToY - Thickness - floorY);
-        TrackVisuals.Pit(ctx, gap, floorY);
+        // The pit's walls: the rider who falls in meets rock, not the inside of the visual. A shallow pit
+        // needs none: the track's own boxes reach below its floor.
+        float entryWall = gap.FromY - Thickness - floorY;
+        if (entryWall > 0.05f)
+            AddBox(ctx, parent, "Pit wall", new Vector2(gap.FromX - 1.5f, gap.FromY - Thickness), new Vector2(gap.FromX, gap.FromY - Thickness), entryWall);
+        if (pit.ExitFrom is { } exit)
+        {
+            // A harmless hole: a bike that drops in rides up the far side onto the landing.
+            AddBox(ctx, parent, "Pit exit", exit, new Vector2(gap.ToX, gap.ToY), Thickness + 1);
+        }
+        else
+        {
+            AddBox(ctx, parent, "Pit wall", new Vector2(gap.ToX, gap.ToY - Thickness), new Vector2(gap.ToX + 1.5f, gap.ToY - Thickness), gap.ToY - Thickness - floorY);
+            // Spikes and water: the rider's trigger meets this untagged volume as the bike reaches the
+            // bottom, and that is a crash. Nobody is left sitting in a pit they cannot leave.
+            SceneObject hazard = ctx.Create("Pit hazard", parent, new Vector3((gap.FromX + gap.ToX) * 0.5f, floorY, 0));
+            var volume = hazard.AddComponent<BoxCollider>();
+            volume.IsTrigger = true;
+            volume.Size = new Vector3(gap.Width + 2f, PitShape.HazardReach, Width + 2f);
+            volume.Center = new Vector3(0, PitShape.HazardReach * 0.5f, 0);
+        }
+        TrackVisuals.Pit(ctx, gap, pit);
     }
 }

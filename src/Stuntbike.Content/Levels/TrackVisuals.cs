@@ -47,17 +47,30 @@ internal static class TrackVisuals
         Backdrop.Build(ctx, floor);
     }
 
-    public static void Pit(LevelBuildContext ctx, TrackGap gap, float floorY)
+    public static void Pit(LevelBuildContext ctx, TrackGap gap, PitShape pit)
     {
         ColoredMesh m = ctx.Scenery.Triangles;
+        LevelTheme th = ctx.Theme;
+        float floorY = pit.FloorY;
         Color c = gap.Pit switch
         {
             PitKind.Water => Color.FromHex("#2b6fb3"),
             PitKind.Spikes => LevelTheme.HazardDark,
-            _ => Shade(ctx.Theme.Rock, 0.7f),
+            _ => Shade(th.Soil, 0.85f),
         };
         float x0 = gap.FromX - 0.5f, x1 = gap.ToX + 0.5f;
         m.Quad(new(x0, floorY, -Half), new(x0, floorY, Half), new(x1, floorY, Half), new(x1, floorY, -Half), c);
+        // The near face below the pit's floor, so the hole reads as a pit with a bottom, not a window.
+        float valley = FloorY(ctx.Track);
+        Vector2 f0 = new(gap.FromX, floorY), f1 = new(gap.ToX, floorY);
+        WallTo(m, f0, f1, 0, valley, Shade(th.Rock, 0.8f));
+        if (pit.ExitFrom is { } exit)
+        {
+            Vector2 lip = new(gap.ToX, gap.ToY);
+            m.Quad(V(exit, -Half), V(exit, Half), V(lip, Half), V(lip, -Half), th.Top);
+            Vector3 foot = V(exit, -Half);
+            m.Quad(foot, V(lip, -Half), new(lip.X, floorY, -Half), foot, Shade(th.Soil, 0.9f));
+        }
         if (gap.Pit == PitKind.Spikes)
         {
             // Red spikes in rows across the pit: the rider landing here crashes, and it looks like it.

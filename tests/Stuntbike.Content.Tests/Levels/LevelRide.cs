@@ -1,0 +1,69 @@
+using System.Numerics;
+using Stuntbike.Engine.Core;
+using Stuntbike.Engine.Physics;
+using Stuntbike.Game;
+
+namespace Stuntbike.Content.Tests.Levels;
+
+/// <summary>
+/// A headless level play of a shipped level in the real gameplay scene, the bike optionally placed
+/// somewhere along the track the way a revive places it; driven at 60 frames a second.
+/// </summary>
+internal sealed class LevelRide : IDisposable
+{
+    private readonly Runtime rt;
+
+    private LevelRide(Runtime rt) => this.rt = rt;
+
+    public static LevelRide Start(int number, Vector3? at = null, int bike = 0)
+    {
+        Application.Reset();
+        // A fresh level play, as after starting the game: earlier tests may leave statics behind.
+        Motorcycle_Controller.instance = null;
+        Motorcycle_Controller.crashed = Motorcycle_Controller.crash = BodyTrigger.finish = false;
+        GameManager.instance = null;
+        GameManager.currentTimer = 0f;
+        Checkpoint.lastCheckPoint = 0;
+        TutorialInAirLevel3Enabled.isInAir = false;
+        GameManager.isRespawn = at != null;
+        GameManager.lastPointPosition = at ?? Vector3.Zero;
+        string data = Path.Combine(Path.GetTempPath(), "stuntbike-ride-" + Guid.NewGuid().ToString("N"));
+        var rt = EngineSetup.CreateRuntime(new RuntimeOptions { Headless = true, CatchExceptions = true, DataDirectory = data });
+        LaunchOptions.Reset();
+        LaunchOptions.Level = number;
+        MainMenu.CurrentLevel = number;
+        MainMenu.CurrentBike = bike;
+        GameScenes.AddTo(rt.Scenes);
+        rt.LoadSceneNow(2);
+        return new LevelRide(rt);
+    }
+
+    public GameManager Gm => GameManager.instance ?? throw new InvalidOperationException("level play did not start");
+
+    public Rigidbody Body => Motorcycle_Controller.instance?.body ?? throw new InvalidOperationException("no bike was placed");
+
+    public void Run(float seconds)
+    {
+        for (int i = 0; i < (int)MathF.Round(seconds * 60f); i++)
+            rt.Frame(1f / 60f);
+    }
+
+    public bool RunUntil(Func<bool> done, float maxSeconds)
+    {
+        for (int i = 0; i < (int)MathF.Round(maxSeconds * 60f); i++)
+        {
+            rt.Frame(1f / 60f);
+            if (done())
+                return true;
+        }
+        return false;
+    }
+
+    public void Dispose()
+    {
+        rt.Dispose();
+        LaunchOptions.Reset();
+        GameManager.isRespawn = false;
+        GameManager.lastPointPosition = Vector3.Zero;
+    }
+}
