@@ -85,24 +85,60 @@ public class HandlingTests(ITestOutputHelper output)
         Assert.False(Motorcycle_Controller.crashed, "a flip turned in time lands");
     }
 
-    [Fact]
-    public void A_short_lean_back_pulling_away_lifts_a_wheelie_that_settles_back_down()
+    public static TheoryData<int, float> BikesAndSpeeds()
     {
-        using var ride = new RideRig();
-        ride.Throttle(true);
-        ride.Run(0.3f);
-        ride.LeanBack(true);
-        float peak = 0f;
-        ride.Run(0.3f, () => peak = MathF.Max(peak, ride.Pitch));
-        ride.LeanBack(false);
-        bool down = ride.RunUntil(() =>
+        var data = new TheoryData<int, float>();
+        for (int i = 0; i < Bikes.BikeLibrary.Count; i++)
         {
-            peak = MathF.Max(peak, ride.Pitch);
-            return ride.Pitch < 2f && ride.Time > 1.5f;
-        }, 4f);
-        output.WriteLine($"wheelie: peak {peak:F0}°, settled at {ride.Time:F2} s, crashed {Motorcycle_Controller.crashed}");
-        Assert.InRange(peak, 10f, 45f);
-        Assert.True(down, "the front wheel comes back down under throttle");
+            data.Add(i, 0f);
+            data.Add(i, 15f);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(BikesAndSpeeds))]
+    public void Lean_back_under_throttle_lifts_a_wheelie_that_holds_for_two_seconds_and_comes_back_down(int bike, float from)
+    {
+        using var ride = new RideRig(bike);
+        ride.Throttle(true);
+        Assert.True(ride.RunUntil(() => ride.Body.Velocity.X >= from, 10f));
+        ride.LeanBack(true);
+        float peak = -180f;
+        ride.Run(2f, () => peak = MathF.Max(peak, ride.Pitch));
+        float held = ride.Pitch;
+        ride.Release();
+        bool down = ride.RunUntil(() => ride.Pitch < 5f, 4f);
+        output.WriteLine($"bike {bike} wheelie from {from} m/s: {held:F0}° after 2 s, peak {peak:F0}°, back down {down} at {ride.Time:F2} s, crashed {Motorcycle_Controller.crashed}");
+        Assert.InRange(held, 10f, 85f);
+        Assert.True(peak < 90f, "two seconds of lean back must not loop the bike");
+        Assert.True(down, "letting go brings the front wheel back down");
+        ride.Run(1f);
+        Assert.False(Motorcycle_Controller.crashed);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void Half_a_second_of_lean_forward_at_speed_dips_the_nose_without_going_over(int bike)
+    {
+        using var ride = new RideRig(bike);
+        ride.Throttle(true);
+        Assert.True(ride.RunUntil(() => ride.Body.Velocity.X >= 15f, 10f));
+        ride.Throttle(false);
+        ride.LeanForward(true);
+        float lowest = 0f;
+        ride.Run(0.5f, () => lowest = MathF.Min(lowest, ride.Pitch));
+        ride.LeanForward(false);
+        ride.Run(2f, () => lowest = MathF.Min(lowest, ride.Pitch));
+        output.WriteLine($"bike {bike} lean forward 0.5 s at 15 m/s: lowest pitch {lowest:F0}°, end {ride.Pitch:F0}°, crashed {Motorcycle_Controller.crashed}");
+        Assert.True(lowest < -15f, "leaning forward noses the bike down");
+        Assert.True(lowest > -80f, "a half-second lean forward does not go over the front wheel");
+        Assert.InRange(ride.Pitch, -10f, 10f);
         Assert.False(Motorcycle_Controller.crashed);
     }
 

@@ -11,6 +11,19 @@ namespace Stuntbike.Content.Bikes;
 /// </summary>
 public static class BikeLibrary
 {
+    /// <summary>
+    /// Body torque scale on the ground: leaning back lifts a wheelie from a standstill over about
+    /// two seconds (the default 20 barely lifts the front once the tyres keep their grip).
+    /// </summary>
+    internal const float RideGroundedWeightFactor = 24f;
+
+    /// <summary>
+    /// Nose-down scale: leaning forward on the ground dips the nose under control (half a second at
+    /// 15 m/s noses down about 50°, a long hold still goes over the bars), and the air auto-level
+    /// no longer slams the nose down off every lip.
+    /// </summary>
+    internal const float RideWheelieStrength = 3.25f;
+
     private static Color Hex(string hex) => Color.FromHex(hex);
 
     /// <summary>Every bike, in garage order.</summary>
@@ -21,6 +34,8 @@ public static class BikeLibrary
                 Paint: Hex("#F26A1B"), Accent: Hex("#F4F4F0"), Frame: Hex("#2B2D31"), Seat: Hex("#1E1F22"), Rim: Hex("#C9CDD2"),
                 Suit: Hex("#F26A1B"), SuitTrim: Hex("#1F2A44"), Helmet: Hex("#F4F4F0"), Visor: Hex("#22262B")))
         {
+            GroundedWeightFactor = RideGroundedWeightFactor,
+            WheelieStrength = RideWheelieStrength,
             ExhaustTip = new Vector3(-1.12f, 0.30f, -0.16f),
         },
         new(1, "Sport Bike", "SportBike",
@@ -28,6 +43,8 @@ public static class BikeLibrary
                 Paint: Hex("#D7262E"), Accent: Hex("#F3F3F3"), Frame: Hex("#3A3D42"), Seat: Hex("#17181A"), Rim: Hex("#F2C230"),
                 Suit: Hex("#D7262E"), SuitTrim: Hex("#F3F3F3"), Helmet: Hex("#D7262E"), Visor: Hex("#10151C")))
         {
+            GroundedWeightFactor = RideGroundedWeightFactor,
+            WheelieStrength = RideWheelieStrength,
             ExhaustTip = new Vector3(-0.72f, 0.03f, -0.16f),
         },
         new(2, "Chopper", "ChopperBike",
@@ -35,6 +52,8 @@ public static class BikeLibrary
                 Paint: Hex("#15161A"), Accent: Hex("#C8102E"), Frame: Hex("#15161A"), Seat: Hex("#5A3520"), Rim: Hex("#D8DCE0"),
                 Suit: Hex("#24201D"), SuitTrim: Hex("#5A3520"), Helmet: Hex("#15161A"), Visor: Hex("#0B0B0D")))
         {
+            GroundedWeightFactor = RideGroundedWeightFactor,
+            WheelieStrength = RideWheelieStrength,
             ExhaustTip = new Vector3(-1.08f, -0.21f, -0.18f),
         },
         new(3, "Cafe Racer", "CafeRacerBike",
@@ -42,6 +61,8 @@ public static class BikeLibrary
                 Paint: Hex("#1F5A3A"), Accent: Hex("#EFE6C8"), Frame: Hex("#2B2D31"), Seat: Hex("#3B2A20"), Rim: Hex("#C9CDD2"),
                 Suit: Hex("#3B2A20"), SuitTrim: Hex("#EFE6C8"), Helmet: Hex("#EFE6C8"), Visor: Hex("#1F2A30")))
         {
+            GroundedWeightFactor = RideGroundedWeightFactor,
+            WheelieStrength = RideWheelieStrength,
             ExhaustTip = new Vector3(-0.97f, -0.07f, -0.16f),
         },
         new(4, "Trials", "TrialsBike",
@@ -49,6 +70,8 @@ public static class BikeLibrary
                 Paint: Hex("#F5C518"), Accent: Hex("#1D4ED8"), Frame: Hex("#D93A2B"), Seat: Hex("#1D4ED8"), Rim: Hex("#1E1F22"),
                 Suit: Hex("#1D4ED8"), SuitTrim: Hex("#F5C518"), Helmet: Hex("#F5C518"), Visor: Hex("#1E1F22")))
         {
+            GroundedWeightFactor = RideGroundedWeightFactor,
+            WheelieStrength = RideWheelieStrength,
             ExhaustTip = new Vector3(-0.72f, 0.22f, -0.14f),
         },
         new(5, "Volt", "VoltBike",
@@ -56,6 +79,8 @@ public static class BikeLibrary
                 Paint: Hex("#EEF2F5"), Accent: Hex("#19D3DA"), Frame: Hex("#30343A"), Seat: Hex("#24282D"), Rim: Hex("#19D3DA"),
                 Suit: Hex("#24282D"), SuitTrim: Hex("#19D3DA"), Helmet: Hex("#EEF2F5"), Visor: Hex("#0E3A46")))
         {
+            GroundedWeightFactor = RideGroundedWeightFactor,
+            WheelieStrength = RideWheelieStrength,
             ExhaustTip = new Vector3(-0.92f, 0.36f, 0f),
         },
     ];

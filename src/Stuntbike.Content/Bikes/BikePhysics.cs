@@ -67,10 +67,11 @@ internal static class BikePhysics
         rb.InertiaTensor = new Vector3(across, across, 0.5f * WheelMass * WheelRadius * WheelRadius);
         rb.Drag = PartDrag;
         rb.AngularDrag = PartAngularDrag;
-        CylinderCollider c = obj.AddComponent<CylinderCollider>();
-        c.Direction = 2;
+        // A ball, not a disc: in the track's plane it rolls the same, but a spinning disc's contact
+        // comes and goes from step to step under wheelspin, and every gap in it reads as "in the
+        // air", where leaning back turns the bike seven times harder and loops a pulled wheelie.
+        SphereCollider c = obj.AddComponent<SphereCollider>();
         c.Radius = WheelRadius;
-        c.Height = WheelWidth;
         c.Material = tyre;
         HingeJoint axle = obj.AddComponent<HingeJoint>();
         axle.ConnectedBody = fork;
