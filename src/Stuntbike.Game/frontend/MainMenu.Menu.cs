@@ -112,7 +112,7 @@ public partial class MainMenu
             notAvailableRew[0]!.SetActive(false);
             notAvailableRew[1]!.SetActive(false);
             forceFullMenu!.SetActive(false);
-            tempstar = 0;
+            tempstar = EarnedStars();
 
             if (soundonoff)
             {
@@ -394,6 +394,18 @@ public partial class MainMenu
             SceneObject holder = fpsCounterText.SceneObject;
             holder.SetActive(!holder.ActiveSelf);
         }
+    }
+
+    /// <summary>
+    /// The stars of every level on the level screen (its first level has no lock mark), each
+    /// level's best count as the completion screen stored it.
+    /// </summary>
+    public int EarnedStars()
+    {
+        int total = 0;
+        for (int level = 1; level <= locks.Length + 1; level++)
+            total += Prefs.GetInt(StoredKeys.Star(level), 0);
+        return total;
     }
 
     private static bool IsActive(SceneObject? o) => o != null && o.ActiveSelf;

@@ -55,6 +55,16 @@ public class MenuTimelineTests
     }
 
     [Fact]
+    public void The_star_labels_add_up_the_best_stars_of_every_level_on_the_level_screen()
+    {
+        // Star35 lies past the level screen's last level and is not counted.
+        using var rig = new MenuRig(new() { ["Levels"] = 5, ["Star1"] = 3, ["Star2"] = 2, ["Star5"] = 1, ["Star34"] = 3, ["Star35"] = 3 });
+        rig.RunUntil(3.25f);
+        Assert.Equal("9/72", rig.Menu.totalStar!.Value);
+        Assert.Equal("9/72", rig.Menu.totalStar1!.Value);
+    }
+
+    [Fact]
     public void The_settling_in_reads_the_star_and_coin_labels_and_puts_the_showroom_away()
     {
         using var rig = new MenuRig(new() { ["Coins"] = 1234, ["Levels"] = 19 });
