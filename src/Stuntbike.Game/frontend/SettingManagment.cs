@@ -134,8 +134,12 @@ public partial class SettingManagment : Behaviour
     {
         if (btnName != "control" && btnName != "control1")
             return;
-        GameManager.instance?.Buttonsargs("control");
         bool buttons = btnName == "control";
+        // The level's switch inverts the stored scheme; pressing the scheme already in use must
+        // leave it alone, or the marks would show one scheme while the bike rides the other.
+        bool tiltStored = Prefs.GetInt(StoredKeys.Control, 0) != 0;
+        if (tiltStored == buttons)
+            GameManager.instance?.Buttonsargs("control");
         controler[0]!.SetActive(buttons);
         controler[1]!.SetActive(!buttons);
     }

@@ -57,10 +57,11 @@ public class SettingManagmentTests
     [Theory]
     // stored scheme, button pressed, stored afterwards, marks afterwards (buttons, tilt)
     [InlineData(0, "control1", 1, false, true)]
-    [InlineData(1, "control1", 0, false, true)]
+    [InlineData(1, "control1", 1, false, true)]
+    [InlineData(2, "control1", 2, false, true)]
     [InlineData(1, "control", 0, true, false)]
-    [InlineData(0, "control", 1, true, false)]
-    public void Either_scheme_button_inverts_the_stored_scheme(int stored, string pressed, int after, bool buttonsMark, bool tiltMark)
+    [InlineData(0, "control", 0, true, false)]
+    public void A_scheme_button_switches_to_its_scheme_and_the_marks_agree_with_the_stored_one(int stored, string pressed, int after, bool buttonsMark, bool tiltMark)
     {
         using var rig = new Rig(stored);
         rig.Settings.OnControl(pressed);
