@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Stuntbike.Content.Levels;
 using Stuntbike.Engine.Core;
 using Stuntbike.Engine.UI;
 using Stuntbike.Game;
@@ -105,6 +106,22 @@ internal static class LevelSelectionScreen
         return page.SceneObject;
     }
 
+    /// <summary>
+    /// A level the game has no track for yet stays closed whatever the progress: its tile cannot
+    /// be chosen and a cover above its lock says so.
+    /// </summary>
+    private static void ComingSoon(Transform page, Button tile, Vector2 centre)
+    {
+        tile.Interactable = false;
+        Image cover = Ui.Image(page, tile.SceneObject.Name + " (coming soon)", UiStyle.Background.WithAlpha(0.9f), Icon.Lock, UiStyle.RadiusMedium);
+        cover.IconColor = UiStyle.TextMuted.WithAlpha(0.5f);
+        cover.IconScale = 0.3f;
+        cover.Rect().Center(new Vector2(TileW, TileH), centre);
+        Text soon = Ui.Text(cover.Transform, "Soon", "COMING SOON", UiStyle.CaptionSize, TextAlignment.MiddleCenter, UiStyle.TextMuted, bold: true);
+        soon.Rect().Place(new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(TileW, 28f));
+        soon.RaycastTarget = false;
+    }
+
     private static Button Tile(Transform page, MainMenu menu, int level, Color accent, Vector2 centre, SceneObject?[] locks)
     {
         string number = level.ToString(CultureInfo.InvariantCulture);
@@ -138,6 +155,8 @@ internal static class LevelSelectionScreen
             lockMark.Rect().Center(new Vector2(TileW, TileH), centre);
             locks[level - 2] = lockMark.SceneObject;
         }
+        if (level > LevelLibrary.Count)
+            ComingSoon(page, tile, centre);
         return tile;
     }
 }

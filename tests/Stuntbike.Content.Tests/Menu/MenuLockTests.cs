@@ -1,4 +1,5 @@
 using Stuntbike.Engine.Core;
+using Stuntbike.Engine.UI;
 using Stuntbike.Game;
 using Xunit;
 
@@ -35,6 +36,24 @@ public class MenuLockTests
         // The level pages' marks are walked when the level screen opens: mark i stands for level i + 2.
         m.openlevelPanel();
         Assert.Equal(Enumerable.Range(0, m.locks.Length).Select(i => i >= levels), m.locks.Select(o => o!.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_level_without_a_track_stays_closed_when_the_last_built_level_is_done()
+    {
+        int built = Stuntbike.Content.Levels.LevelLibrary.Count;
+        using var rig = new MenuRig(new() { ["Levels"] = built });
+        rig.RunUntil(2.3f);
+        rig.Menu.openlevelPanel();
+        rig.Rt.Frame(MenuRig.Frame);
+
+        Assert.True(rig.ButtonNamed("Level " + built).CanPress);
+        Button next = rig.ButtonNamed("Level " + (built + 1));
+        Assert.False(next.CanPress);
+        next.Press();
+        next.Release(click: true);
+        rig.Rt.Frame(MenuRig.Frame);
+        Assert.Equal(0, MainMenu.CurrentLevel);
     }
 
     [Fact]
