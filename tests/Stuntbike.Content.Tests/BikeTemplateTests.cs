@@ -76,7 +76,7 @@ public class BikeTemplateTests
             SceneObject w = Child(root, wheel);
             Assert.Equal("tyre", w.Tag);
             Assert.Equal(Layers.Motorcycle, w.Layer);
-            Assert.NotNull(w.GetComponent<SphereCollider>());
+            Assert.NotNull(wheel == "rearWheel" ? w.GetComponent<SphereCollider>() : w.GetComponent<CylinderCollider>());
             HingeJoint axle = Assert.IsType<HingeJoint>(w.GetComponent<HingeJoint>());
             Assert.Equal(Child(root, wheel.StartsWith("front") ? "FrontFork" : "RearFork").GetComponent<Rigidbody>(), axle.ConnectedBody);
         }

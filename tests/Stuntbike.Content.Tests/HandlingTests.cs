@@ -142,6 +142,28 @@ public class HandlingTests(ITestOutputHelper output)
         Assert.False(Motorcycle_Controller.crashed);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void The_jump_works_on_the_flat_from_the_start_and_lands(int bike)
+    {
+        using var ride = new RideRig(bike);
+        ride.Throttle(true);
+        ride.Run(0.5f);
+        ride.Throttle(false);
+        Assert.True(ride.Bike.onGround, "pulling away, the bike knows it is on the ground");
+        float from = ride.Position.Y, peak = from;
+        ride.Gm.jump();
+        ride.Run(4f, () => peak = MathF.Max(peak, ride.Position.Y));
+        output.WriteLine($"bike {bike} jump: rise {peak - from:F1} m, crashed {Motorcycle_Controller.crashed}");
+        Assert.InRange(peak - from, 3f, 18f);
+        Assert.False(Motorcycle_Controller.crashed);
+    }
+
     [Fact]
     public void The_brake_stops_the_bike_from_speed_without_a_nose_dive()
     {

@@ -30,8 +30,8 @@ internal static class BikePhysics
         Weld(p.FrontFork, body, SteeringHead - FrontForkCentre);
         Weld(p.RearFork, body, SwingArmPivot - RearForkCentre);
 
-        Wheel(p.FrontWheel, frontFork, tyre);
-        Wheel(p.RearWheel, rearFork, tyre);
+        Wheel(p.FrontWheel, frontFork, tyre, rear: false);
+        Wheel(p.RearWheel, rearFork, tyre, rear: true);
     }
 
     private static Rigidbody Fork(Engine.Core.SceneObject obj, float mass, float inertia)
@@ -57,7 +57,7 @@ internal static class BikePhysics
         weld.AngularMotion = ConfigurableJointMotion.Locked;
     }
 
-    private static void Wheel(Engine.Core.SceneObject obj, Rigidbody fork, PhysicsMaterial tyre)
+    private static void Wheel(Engine.Core.SceneObject obj, Rigidbody fork, PhysicsMaterial tyre, bool rear)
     {
         obj.Tag = "tyre";
         Rigidbody rb = obj.AddComponent<Rigidbody>();
@@ -67,12 +67,25 @@ internal static class BikePhysics
         rb.InertiaTensor = new Vector3(across, across, 0.5f * WheelMass * WheelRadius * WheelRadius);
         rb.Drag = PartDrag;
         rb.AngularDrag = PartAngularDrag;
-        // A ball, not a disc: in the track's plane it rolls the same, but a spinning disc's contact
-        // comes and goes from step to step under wheelspin, and every gap in it reads as "in the
-        // air", where leaning back turns the bike seven times harder and loops a pulled wheelie.
-        SphereCollider c = obj.AddComponent<SphereCollider>();
-        c.Radius = WheelRadius;
-        c.Material = tyre;
+        if (rear)
+        {
+            // The rear tyre is a ball: in the track's plane it rolls as a disc does, but a disc's
+            // contact comes and goes under wheelspin, and with the front up every gap reads as "in
+            // the air", where leaning back turns the bike seven times harder and loops a wheelie.
+            SphereCollider ball = obj.AddComponent<SphereCollider>();
+            ball.Radius = WheelRadius;
+            ball.Material = tyre;
+        }
+        else
+        {
+            // The front stays a disc: its contact blinks now and then while rolling, and a blink is
+            // what tells the wheels the bike is down on both (the jump needs that from the start).
+            CylinderCollider disc = obj.AddComponent<CylinderCollider>();
+            disc.Direction = 2;
+            disc.Radius = WheelRadius;
+            disc.Height = WheelWidth;
+            disc.Material = tyre;
+        }
         HingeJoint axle = obj.AddComponent<HingeJoint>();
         axle.ConnectedBody = fork;
         axle.Anchor = Vector3.Zero;
