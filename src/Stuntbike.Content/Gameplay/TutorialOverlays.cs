@@ -22,6 +22,7 @@ internal static class TutorialOverlays
         gm.inAirTrainingLevelFour = Card(canvas, "InAirTraining", Icon.ArrowLeft, "Lean BACK to keep the nose up");
         gm.inAirTrainingRightButtonLevelFour = Card(canvas, "InAirForwardTraining", Icon.ArrowRight, "Lean FORWARD to bring the nose down");
         gm.objects = Pointers(hud, gm);
+        gm.tutorialScreen = GuidedPrompt.Build(canvas, gm);
         gm.tubeTransparent = new Material(new Color(0.55f, 0.85f, 1f, 0.28f), transparent: true) { Name = "Tube (see-through)" };
     }
 

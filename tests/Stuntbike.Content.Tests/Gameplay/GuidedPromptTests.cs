@@ -1,0 +1,60 @@
+using Stuntbike.Engine.Core;
+using Stuntbike.Engine.UI;
+using Stuntbike.Game;
+using Xunit;
+
+namespace Stuntbike.Content.Tests.Gameplay;
+
+/// <summary>The first level's guided prompts: the game waits for the button the prompt names.</summary>
+public class GuidedPromptTests
+{
+    private static void Prompt(GameManager gm)
+    {
+        gm.isTutorialInProgress = true;
+        gm.tutorialFunction(true);
+    }
+
+    private static string Hint(GameManager gm) =>
+        gm.tutorialScreen!.Transform.GetChild(0).GetChild(0).SceneObject.GetComponent<Text>()!.Value;
+
+    private static void Tap(SceneObject? button)
+    {
+        Button b = button!.GetComponent<Button>()!;
+        b.Press("finger");
+        b.Release("finger", click: true);
+    }
+
+    [Fact]
+    public void Each_prompt_freezes_the_ride_until_its_own_button_is_pressed()
+    {
+        using var rig = new RideRig();
+        GameManager gm = rig.Gm;
+        Prefs.SetInt(StoredKeys.Control, 0);
+        (SceneObject? answer, SceneObject? wrong, string hint)[] steps =
+        [
+            (gm.throttleButton, gm.brakeButton, "Press Throttle"),
+            (gm.brakeButton, gm.jumpButton, "Press Brake"),
+            (gm.rightButton, gm.throttleButton, "Press Left / Right to Balance"),
+            (gm.jumpButton, gm.leftButton, "Press Jump"),
+        ];
+        foreach ((SceneObject? answer, SceneObject? wrong, string hint) in steps)
+        {
+            Prompt(gm);
+            rig.Run(0.2f);
+            Assert.True(gm.tutorialScreen!.ActiveSelf);
+            Assert.Equal(hint, Hint(gm));
+            Assert.Equal(0f, Time.TimeScale);
+
+            Tap(wrong);
+            rig.Run(0.1f);
+            Assert.True(gm.tutorialScreen.ActiveSelf);
+
+            Tap(answer);
+            rig.Run(0.1f);
+            Assert.False(gm.tutorialScreen.ActiveSelf);
+            Assert.False(gm.isTutorialInProgress);
+            Assert.Equal(1f, Time.TimeScale);
+        }
+        Assert.True(Motorcycle_Controller.isJumpTurorial);
+    }
+}
