@@ -141,6 +141,8 @@ public partial class GameManager
         disableTutorial.is3rdLevelTut = true;
         hideObject.isTutorialTrigger = false;
         skipcount = 0;
+        // A pause's pending freeze would hold the delayed load below for ever.
+        CancelInvoke(nameof(gameHault));
         Time.TimeScale = 1f;
         jungleFreeRevive = 0;
         ischance = 2;

@@ -41,6 +41,8 @@ public partial class GameManager
 
     private void Resume()
     {
+        // A resume within the fifth of a second after "Pause" must not be undone by its pending freeze.
+        CancelInvoke(nameof(gameHault));
         Time.TimeScale = 1f;
         Motorcycle_Controller? bike = Bike;
         if (MainMenu.musiconoff && bike != null)

@@ -58,6 +58,18 @@ public class PauseAndButtonsTests
     }
 
     [Fact]
+    public void Home_right_after_pause_reaches_the_menu_before_the_freeze_can_hold_it()
+    {
+        using var p = new LevelPlay(level: 3);
+        p.Gm.Buttonsargs("Pause");
+        p.Run(0.15f);
+        p.Gm.Buttonsargs("Home");
+        p.Run(0.3f);
+        Assert.Equal(1, p.ActiveScene);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
     public void Upgrade_marks_the_old_level_play_and_goes_home()
     {
         using var p = new LevelPlay(level: 3);
@@ -243,5 +255,35 @@ public class PauseAndButtonsTests
         Assert.NotNull(p.Gm.playerBike);
         Assert.True(p.Bike.isAccelerometer);
         Assert.Equal(Stuntbike.Engine.UI.Icon.Tilt, p.Gm.controlButton!.GetComponent<Stuntbike.Engine.UI.Image>()!.Icon);
+    }
+
+    private static void Tap(LevelPlay p, Stuntbike.Engine.Input.Key key)
+    {
+        Stuntbike.Engine.Input.Input.Scripted.PressKey(key);
+        p.Frames(1);
+        Stuntbike.Engine.Input.Input.Scripted.ReleaseKey(key);
+        p.Frames(1);
+    }
+
+    [Fact]
+    public void The_back_key_pauses_resumes_and_answers_the_rating_prompt_with_later()
+    {
+        using var p = new LevelPlay(level: 3);
+        Tap(p, Stuntbike.Engine.Input.Key.Escape);
+        Assert.True(p.Gm.LevelPausePanel!.ActiveSelf);
+        Tap(p, Stuntbike.Engine.Input.Key.Escape);
+        Assert.False(p.Gm.LevelPausePanel.ActiveSelf);
+        p.Run(0.3f);
+        Assert.Equal(1f, Time.TimeScale); // a quick resume is not undone by the pause's delayed freeze
+
+        p.Gm.levelComplete();
+        p.Gm.rateUsPanelShow!.SetActive(true);
+        Prefs.SetInt("RateusDone", 1);
+        Tap(p, Stuntbike.Engine.Input.Key.Escape);
+        Assert.False(p.Gm.rateUsPanelShow.ActiveSelf);
+        Assert.False(p.Gm.LevelPausePanel.ActiveSelf); // no pause over the completion screen
+        Assert.Equal(0, Prefs.GetInt("RateusDone"));
+        p.Run(6f);
+        Assert.True(p.Gm.TallyDone);
     }
 }
