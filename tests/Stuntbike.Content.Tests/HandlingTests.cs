@@ -81,7 +81,7 @@ public class HandlingTests(ITestOutputHelper output)
         Assert.True(flipped);
         Assert.Equal(back ? 1 : 0, ride.Gm.back_flips);
         Assert.Equal(back ? 0 : 1, ride.Gm.front_flips);
-        Assert.InRange(turn, 0.7f, 2.2f);
+        Assert.InRange(turn, 0.85f, 1.55f);
         Assert.False(Motorcycle_Controller.crashed, "a flip turned in time lands");
     }
 
@@ -162,6 +162,49 @@ public class HandlingTests(ITestOutputHelper output)
         output.WriteLine($"bike {bike} jump: rise {peak - from:F1} m, crashed {Motorcycle_Controller.crashed}");
         Assert.InRange(peak - from, 3f, 18f);
         Assert.False(Motorcycle_Controller.crashed);
+    }
+
+    [Fact]
+    public void Each_bike_has_its_own_character_within_the_shared_bands()
+    {
+        const int dirt = 0, sport = 1, chopper = 2, trials = 4;
+        var top = new Dictionary<int, float>();
+        var flip = new Dictionary<int, float>();
+        foreach (int bike in new[] { dirt, sport, chopper, trials })
+        {
+            top[bike] = TopSpeed(bike);
+            flip[bike] = BackFlipSeconds(bike);
+            output.WriteLine($"bike {bike}: top {top[bike]:F1} m/s, back flip {flip[bike]:F2} s");
+        }
+        Assert.True(top[sport] > top[dirt] + 1.5f, "the sport bike is the fast one");
+        Assert.True(top[chopper] < top[dirt] - 1f, "the chopper cruises slower");
+        Assert.True(flip[trials] < flip[dirt] - 0.05f, "the trials bike turns quickest in the air");
+        Assert.True(flip[chopper] > flip[dirt] + 0.1f, "the chopper turns slowest in the air");
+    }
+
+    private static float TopSpeed(int bike)
+    {
+        using var ride = new RideRig(bike);
+        float top = 0f;
+        ride.Throttle(true);
+        ride.RunUntil(() =>
+        {
+            top = MathF.Max(top, ride.Body.Velocity.X);
+            return ride.Position.X > 300f;
+        }, 30f);
+        return top;
+    }
+
+    private static float BackFlipSeconds(int bike)
+    {
+        using var ride = new RideRig(bike);
+        ride.Throttle(true);
+        ride.RunUntil(() => ride.Position.X > TestTrack.KickerLip + 1f, 20f);
+        ride.Throttle(false);
+        ride.LeanBack(true);
+        float start = ride.Time;
+        ride.RunUntil(() => ride.Gm.back_flips > 0, 4f);
+        return ride.Time - start;
     }
 
     [Fact]

@@ -5,9 +5,11 @@ namespace Stuntbike.Content.Bikes;
 
 /// <summary>
 /// The garage's bikes by index (0 first): the templates level play places, their names, and
-/// display copies (drawn only, no physics or controller) for turntables and set pieces. The bikes
-/// look different and ride the same: every level is built and timed on the one measured set, and
-/// even a few per cent more turn in the air moves where a jump lands.
+/// display copies (drawn only, no physics or controller) for turntables and set pieces. Every bike
+/// shares the one measured frame, masses and tyres (launch pads and gaps are laid out for its
+/// weight); each has its own controller settings, within bands every level is ridden on: the sport
+/// bike and the cafe racer run faster, the trials bike turns quicker in the air and shifts its rider
+/// sooner, the chopper is slower, lazier to lift and calmer over the bars.
 /// </summary>
 public static class BikeLibrary
 {
@@ -36,6 +38,7 @@ public static class BikeLibrary
         {
             GroundedWeightFactor = RideGroundedWeightFactor,
             WheelieStrength = RideWheelieStrength,
+            InAirRotationSpeed = 160f,
             ExhaustTip = new Vector3(-1.12f, 0.30f, -0.16f),
         },
         new(1, "Sport Bike", "SportBike",
@@ -45,6 +48,7 @@ public static class BikeLibrary
         {
             GroundedWeightFactor = RideGroundedWeightFactor,
             WheelieStrength = RideWheelieStrength,
+            Speed = 96f,
             ExhaustTip = new Vector3(-0.72f, 0.03f, -0.16f),
         },
         new(2, "Chopper", "ChopperBike",
@@ -52,8 +56,11 @@ public static class BikeLibrary
                 Paint: Hex("#15161A"), Accent: Hex("#C8102E"), Frame: Hex("#15161A"), Seat: Hex("#5A3520"), Rim: Hex("#D8DCE0"),
                 Suit: Hex("#24201D"), SuitTrim: Hex("#5A3520"), Helmet: Hex("#15161A"), Visor: Hex("#0B0B0D")))
         {
-            GroundedWeightFactor = RideGroundedWeightFactor,
-            WheelieStrength = RideWheelieStrength,
+            Speed = 82f,
+            GroundedWeightFactor = 23f,
+            InAirRotationSpeed = 125f,
+            WheelieStrength = 2.9f,
+            LeanSpeed = 1.5f,
             ExhaustTip = new Vector3(-1.08f, -0.21f, -0.18f),
         },
         new(3, "Cafe Racer", "CafeRacerBike",
@@ -63,6 +70,7 @@ public static class BikeLibrary
         {
             GroundedWeightFactor = RideGroundedWeightFactor,
             WheelieStrength = RideWheelieStrength,
+            Speed = 92f,
             ExhaustTip = new Vector3(-0.97f, -0.07f, -0.16f),
         },
         new(4, "Trials", "TrialsBike",
@@ -72,6 +80,9 @@ public static class BikeLibrary
         {
             GroundedWeightFactor = RideGroundedWeightFactor,
             WheelieStrength = RideWheelieStrength,
+            Speed = 84f,
+            InAirRotationSpeed = 180f,
+            LeanSpeed = 2.5f,
             ExhaustTip = new Vector3(-0.72f, 0.22f, -0.14f),
         },
         new(5, "Volt", "VoltBike",
@@ -81,6 +92,8 @@ public static class BikeLibrary
         {
             GroundedWeightFactor = RideGroundedWeightFactor,
             WheelieStrength = RideWheelieStrength,
+            Speed = 90f,
+            InAirRotationSpeed = 165f,
             ExhaustTip = new Vector3(-0.92f, 0.36f, 0f),
         },
     ];
