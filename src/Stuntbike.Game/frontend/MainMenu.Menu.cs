@@ -272,6 +272,12 @@ public partial class MainMenu
                 else
                     freePanel!.SetActive(false);
             }
+            else if (IsActive(weeklyRewardPanel))
+            {
+                // The reward panel lies over the menu: back closes it rather than opening the
+                // quit dialog out of sight beneath it.
+                Closeit();
+            }
             else
             {
                 QuitPanel!.SetActive(true);

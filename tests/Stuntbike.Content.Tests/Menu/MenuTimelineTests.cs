@@ -150,6 +150,12 @@ public class MenuTimelineTests
         m.back_operation();
         Assert.False(m.freePanel.ActiveSelf);
 
+        // The daily rewards close rather than opening the quit dialog beneath them.
+        m.RewardButton();
+        m.back_operation();
+        Assert.False(m.weeklyRewardPanel!.ActiveSelf);
+        Assert.False(m.QuitPanel.ActiveSelf);
+
         m.buttonsargs("play");
         m.buttonsargs("select");
         m.back_operation();
