@@ -17,8 +17,11 @@ public readonly record struct PitShape(float FloorY, Vector2? ExitFrom)
     /// <summary>Steepest the ditch's way out may be; a bike climbs it from a standstill.</summary>
     public const float MaxExitAngle = 24f;
 
-    /// <summary>How far above a hazard pit's floor its crash volume reaches: a bike on the floor has its rider inside.</summary>
-    public const float HazardReach = 3f;
+    /// <summary>How far below a hazard pit's lower lip its crash volume ends: clear of a bike that flies the gap.</summary>
+    public const float HazardLipClearance = 0.25f;
+
+    /// <summary>The top of a hazard pit's crash volume.</summary>
+    public float HazardTopY(TrackGap gap) => MathF.Min(gap.FromY, gap.ToY) - HazardLipClearance;
 
     public static PitShape Of(TrackGap gap)
     {

@@ -91,13 +91,15 @@ internal static class TrackBuilder
         else
         {
             AddBox(ctx, parent, "Pit wall", new Vector2(gap.ToX, gap.ToY - Thickness), new Vector2(gap.ToX + 1.5f, gap.ToY - Thickness), gap.ToY - Thickness - floorY);
-            // Spikes and water: the rider's trigger meets this untagged volume as the bike reaches the
-            // bottom, and that is a crash. Nobody is left sitting in a pit they cannot leave.
+            // Spikes and water: the rider's trigger meets this untagged volume once the bike is down in the
+            // pit, and that is a crash. It reaches almost to the lips, so a bike that hangs on the far
+            // lip by its front wheel, nose up against the wall, crashes too. Nobody is left in a pit.
+            float top = pit.HazardTopY(gap);
             SceneObject hazard = ctx.Create("Pit hazard", parent, new Vector3((gap.FromX + gap.ToX) * 0.5f, floorY, 0));
             var volume = hazard.AddComponent<BoxCollider>();
             volume.IsTrigger = true;
-            volume.Size = new Vector3(gap.Width + 2f, PitShape.HazardReach, Width + 2f);
-            volume.Center = new Vector3(0, PitShape.HazardReach * 0.5f, 0);
+            volume.Size = new Vector3(gap.Width, top - floorY, Width + 2f);
+            volume.Center = new Vector3(0, (top - floorY) * 0.5f, 0);
         }
         TrackVisuals.Pit(ctx, gap, pit);
     }

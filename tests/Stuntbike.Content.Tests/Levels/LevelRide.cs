@@ -40,6 +40,8 @@ internal sealed class LevelRide : IDisposable
 
     public GameManager Gm => GameManager.instance ?? throw new InvalidOperationException("level play did not start");
 
+    public Motorcycle_Controller Bike => Motorcycle_Controller.instance ?? throw new InvalidOperationException("no bike was placed");
+
     public Rigidbody Body => Motorcycle_Controller.instance?.body ?? throw new InvalidOperationException("no bike was placed");
 
     public void Run(float seconds)

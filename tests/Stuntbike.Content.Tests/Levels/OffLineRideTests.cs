@@ -1,0 +1,54 @@
+using Stuntbike.Content.Levels;
+using Stuntbike.Game;
+using Xunit;
+
+namespace Stuntbike.Content.Tests.Levels;
+
+/// <summary>
+/// Riders who are a little off — throttle blipped, too slow into a kicker, braking before one — on every
+/// level: each ride ends at the finish or in a crash, and never with the bike stuck somewhere it cannot leave.
+/// </summary>
+public class OffLineRideTests
+{
+    public static IEnumerable<object[]> Cases()
+    {
+        string[] styles = ["full", "blip60", "blip40", "crawl", "lift-before-kickers", "brake-before-kickers"];
+        for (int n = 1; n <= LevelLibrary.Count; n++)
+        {
+            foreach (string s in styles)
+                yield return new object[] { n, s };
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void A_ride_a_little_off_ends_at_the_finish_or_in_a_crash(int number, string style)
+    {
+        float[] kickers = LevelLibrary.Definition(number)!.Track.Gaps.Select(g => g.FromX).ToArray();
+        using var ride = LevelRide.Start(number);
+        ride.Run(0.5f);
+        float bestX = float.MinValue, bestAt = 0;
+        for (int f = 0; f < 60 * 150; f++)
+        {
+            float x = ride.Body.Position.X, v = ride.Body.Velocity.X;
+            bool beforeKicker = kickers.Any(k => x > k - 40 && x < k - 15);
+            bool throttle = style switch
+            {
+                "blip60" => f % 60 < 36,
+                "blip40" => f % 60 < 24,
+                "crawl" => f % 60 < 12,
+                "lift-before-kickers" or "brake-before-kickers" => !beforeKicker,
+                _ => true,
+            };
+            ride.Gm.isThrottledefine(throttle);
+            ride.Gm.isbrakedefine(style == "brake-before-kickers" && beforeKicker && v > 9f);
+            ride.Run(1f / 60f);
+            if (Motorcycle_Controller.crashed || BodyTrigger.finish)
+                return;
+            if (x > bestX + 1f)
+                (bestX, bestAt) = (x, f / 60f);
+            Assert.True(f / 60f - bestAt < 8f, $"level {number}, {style}: the bike is stuck at {ride.Body.Position}, pitch {ride.Body.Transform.EulerAngles.Z:0}");
+        }
+        Assert.Fail($"level {number}, {style}: neither finished nor crashed in 150 s, at {ride.Body.Position}");
+    }
+}
