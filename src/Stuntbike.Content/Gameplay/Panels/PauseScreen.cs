@@ -39,6 +39,9 @@ internal static class PauseScreen
         Button button = RoundButton(control.Transform, "Switch", r => r.Place(V(0f, 0.5f), V(0f, 0f), V(72f, 72f)), SchemeIcons[0], ButtonStyle.Secondary, () => gm.Buttonsargs("control"));
         Label(control.Transform, "Label", r => r.Stretch(80f, 0f, 0f, 0f), "CONTROLS", UiStyle.BodySize, UiStyle.Text, bold: true);
         gm.controlButton = button;
+        SchemePicture picture = control.AddComponent<SchemePicture>();
+        picture.icons = SchemeIcons;
+        picture.image = button.SceneObject.GetComponent<Image>();
         gm.button_tilt = SchemeIcons;
 
         Label(t, "Keys", r => r.Place(V(0.5f, 1f), V(0f, -20f), V(460f, 40f)), "Esc resumes", UiStyle.CaptionSize, UiStyle.TextMuted);
