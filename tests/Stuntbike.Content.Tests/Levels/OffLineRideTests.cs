@@ -40,6 +40,9 @@ public class OffLineRideTests
                 "lift-before-kickers" or "brake-before-kickers" => !beforeKicker,
                 _ => true,
             };
+            // A guided prompt waits for its button; the player answers it.
+            if (ride.Gm.isTutorialInProgress)
+                ride.Gm.tutorialFunction(false);
             ride.Gm.isThrottledefine(throttle);
             ride.Gm.isbrakedefine(style == "brake-before-kickers" && beforeKicker && v > 9f);
             ride.Run(1f / 60f);
