@@ -164,6 +164,41 @@ public class HandlingTests(ITestOutputHelper output)
         Assert.False(Motorcycle_Controller.crashed);
     }
 
+    /// <summary>
+    /// The body's spin is cleared after every rendered frame, so the feel rests on at most one physics
+    /// step a frame: it holds from 45 frames a second up; below 50 some frames take two steps and a
+    /// lean turns the bike harder.
+    /// </summary>
+    [Theory]
+    [InlineData(45f)]
+    [InlineData(144f)]
+    public void Wheelie_and_lean_forward_feel_the_same_at_other_frame_rates(float fps)
+    {
+        float held, lowest = 0f;
+        using (var ride = new RideRig(0, 1f / fps))
+        {
+            ride.Throttle(true);
+            ride.LeanBack(true);
+            ride.Run(2f);
+            held = ride.Pitch;
+            Assert.False(Motorcycle_Controller.crashed);
+        }
+        using (var ride = new RideRig(0, 1f / fps))
+        {
+            ride.Throttle(true);
+            Assert.True(ride.RunUntil(() => ride.Body.Velocity.X >= 15f, 10f));
+            ride.Throttle(false);
+            ride.LeanForward(true);
+            ride.Run(0.5f, () => lowest = MathF.Min(lowest, ride.Pitch));
+            ride.LeanForward(false);
+            ride.Run(2f, () => lowest = MathF.Min(lowest, ride.Pitch));
+            Assert.False(Motorcycle_Controller.crashed);
+        }
+        output.WriteLine($"{fps} fps: wheelie {held:F0}° after 2 s, lean forward lowest {lowest:F0}°");
+        Assert.InRange(held, 10f, 85f);
+        Assert.InRange(lowest, -80f, -15f);
+    }
+
     [Fact]
     public void Each_bike_has_its_own_character_within_the_shared_bands()
     {

@@ -8,16 +8,18 @@ namespace Stuntbike.Content.Tests;
 
 /// <summary>
 /// A headless ride on the proving-ground track: the real gameplay scene and bike, driven through
-/// level play's HUD handlers as the buttons would drive them, at 60 frames a second.
+/// level play's HUD handlers as the buttons would drive them, at 60 frames a second unless asked otherwise.
 /// </summary>
 internal sealed class RideRig : IDisposable
 {
-    public const float Frame = 1f / 60f;
-
     private readonly Runtime rt;
 
-    public RideRig(int bike = 0)
+    /// <summary>Length of one rendered frame: 60 a second unless a ride asks for another rate.</summary>
+    public float Frame { get; }
+
+    public RideRig(int bike = 0, float frame = 1f / 60f)
     {
+        Frame = frame;
         Motorcycle_Controller.crash = false;
         Motorcycle_Controller.crashed = false;
         GameManager.isRespawn = false;
