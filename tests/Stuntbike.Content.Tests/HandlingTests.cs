@@ -242,23 +242,38 @@ public class HandlingTests(ITestOutputHelper output)
         return ride.Time - start;
     }
 
-    [Fact]
-    public void The_brake_stops_the_bike_from_speed_without_a_nose_dive()
+    public static TheoryData<int, float> BikesAndBrakingSpeeds()
     {
-        using var ride = new RideRig();
+        var data = new TheoryData<int, float>();
+        for (int i = 0; i < Bikes.BikeLibrary.Count; i++)
+        {
+            data.Add(i, 20f);
+            data.Add(i, 29f);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(BikesAndBrakingSpeeds))]
+    public void The_brake_stops_the_bike_from_speed_without_a_nose_dive(int bike, float from)
+    {
+        using var ride = new RideRig(bike);
         ride.Throttle(true);
-        Assert.True(ride.RunUntil(() => ride.Body.Velocity.X >= 20f, 5f));
+        Assert.True(ride.RunUntil(() => ride.Body.Velocity.X >= from, 15f));
         ride.Throttle(false);
         ride.Brake(true);
-        float from = ride.Position.X, start = ride.Time, minPitch = 0f;
+        float at = ride.Position.X, start = ride.Time, minPitch = 0f;
         bool stopped = ride.RunUntil(() =>
         {
             minPitch = MathF.Min(minPitch, ride.Pitch);
             return ride.Body.Velocity.X < 0.5f;
         }, 8f);
-        output.WriteLine($"brake: 20 m/s to a stop in {ride.Position.X - from:F1} m, {ride.Time - start:F2} s, lowest pitch {minPitch:F1}°");
+        float distance = ride.Position.X - at;
+        output.WriteLine($"bike {bike} brake: {from} m/s to a stop in {distance:F1} m, {ride.Time - start:F2} s, lowest pitch {minPitch:F1}°");
         Assert.True(stopped);
-        Assert.InRange(ride.Position.X - from, 10f, 45f);
+        // Firm, whatever the bike: at least 0.6 g on average (air drag helps from high speed), not a wall.
+        Assert.InRange(distance, from * from / 40f, from * from / 12f);
+        Assert.True(ride.Time - start < 3.5f, "the brake stops the bike in a few seconds");
         Assert.True(minPitch > -12f, "no nose dive on the brake");
         Assert.False(Motorcycle_Controller.crashed);
     }
