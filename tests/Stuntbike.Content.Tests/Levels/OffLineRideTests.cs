@@ -46,9 +46,6 @@ public class OffLineRideTests
             ride.Gm.isThrottledefine(throttle);
             ride.Gm.isbrakedefine(style == "brake-before-kickers" && beforeKicker && v > 9f);
             ride.Run(1f / 60f);
-            // Level 1's guided prompts wait for their control; this rider answers them at once.
-            if (ride.Gm.isTutorialInProgress)
-                ride.Gm.tutorialFunction(false);
             if (Motorcycle_Controller.crashed || BodyTrigger.finish)
                 return;
             if (x > bestX + 1f)
