@@ -45,6 +45,9 @@ public class PitTests
                     var rider = new Vector3(p.X, p.Y + RiderHeight, 0);
                     Assert.True(crashVolumes.Any(v => Inside(v, rider)), $"{where}: a bike on the floor at x {p.X:0.0} does not crash");
                 }
+                // A bike that hangs nose up on the far lip, rear wheel against the wall, has its rider just below the lip.
+                var hanging = new Vector3(gap.ToX - 0.8f, MathF.Min(gap.FromY, gap.ToY) - 0.4f, 0);
+                Assert.True(crashVolumes.Any(v => Inside(v, hanging)), $"{where}: a bike hanging on the far lip does not crash");
             }
             else
             {
