@@ -43,12 +43,12 @@ public partial class GameManager
     {
         // A resume within the fifth of a second after "Pause" must not be undone by its pending freeze.
         CancelInvoke(nameof(gameHault));
-        Time.TimeScale = 1f;
+        Time.TimeScale = RunningTimeScale;
         Motorcycle_Controller? bike = Bike;
         if (MainMenu.musiconoff && bike != null)
             bike.audioSource?.Play();
         AudioListener.Pause = !MainMenu.soundonoff;
-        Time.TimeScale = 1f;
+        Time.TimeScale = RunningTimeScale;
         if (!Motorcycle_Controller.crash)
             HUDPanel?.SetActive(true);
         LevelPausePanel?.SetActive(false);
@@ -88,7 +88,7 @@ public partial class GameManager
             return;
         if (Shown(LevelPausePanel) || Shown(ForceFullyPurchase))
             return;
-        Time.TimeScale = 1f;
+        Time.TimeScale = RunningTimeScale;
         Invoke(nameof(ReturnedFromFocused), 0.5f);
     }
 

@@ -57,4 +57,23 @@ public class GuidedPromptTests
         }
         Assert.True(Motorcycle_Controller.isJumpTurorial);
     }
+    [Fact]
+    public void A_pause_during_a_prompt_resumes_into_the_still_prompt()
+    {
+        using var rig = new RideRig();
+        GameManager gm = rig.Gm;
+        Prompt(gm);
+        rig.Run(0.1f);
+        gm.Buttonsargs("Pause");
+        rig.Run(0.4f);
+        gm.Buttonsargs("Resume");
+        rig.Run(0.2f);
+        Assert.True(gm.tutorialScreen!.ActiveSelf);
+        Assert.Equal(0f, Time.TimeScale);
+
+        Tap(gm.throttleButton);
+        rig.Run(0.1f);
+        Assert.False(gm.tutorialScreen.ActiveSelf);
+        Assert.Equal(1f, Time.TimeScale);
+    }
 }
