@@ -8,7 +8,7 @@ namespace Stuntbike.Content.Bikes;
 /// display copies (drawn only, no physics or controller) for turntables and set pieces. Every bike
 /// shares the one measured frame, masses and tyres (launch pads and gaps are laid out for its
 /// weight); each has its own controller settings, within bands every level is ridden on: the sport
-/// bike and the cafe racer run faster, the trials bike turns quicker in the air and shifts its rider
+/// bike and the cafe racer run faster, the trials bike lifts and turns quicker and shifts its rider
 /// sooner, the chopper is slower, lazier to lift and calmer over the bars.
 /// </summary>
 public static class BikeLibrary
@@ -17,14 +17,14 @@ public static class BikeLibrary
     /// Body torque scale on the ground: leaning back lifts a wheelie from a standstill over about
     /// two seconds (the default 20 barely lifts the front once the tyres keep their grip).
     /// </summary>
-    internal const float RideGroundedWeightFactor = 24f;
+    internal const float RideGroundedWeightFactor = 23f;
 
     /// <summary>
     /// Nose-down scale: leaning forward on the ground dips the nose under control (half a second at
     /// 15 m/s noses down about 50°, a long hold still goes over the bars), and the air auto-level
     /// no longer slams the nose down off every lip.
     /// </summary>
-    internal const float RideWheelieStrength = 3.25f;
+    internal const float RideWheelieStrength = 3.4f;
 
     private static Color Hex(string hex) => Color.FromHex(hex);
 
@@ -78,8 +78,9 @@ public static class BikeLibrary
                 Paint: Hex("#F5C518"), Accent: Hex("#1D4ED8"), Frame: Hex("#D93A2B"), Seat: Hex("#1D4ED8"), Rim: Hex("#1E1F22"),
                 Suit: Hex("#1D4ED8"), SuitTrim: Hex("#F5C518"), Helmet: Hex("#F5C518"), Visor: Hex("#1E1F22")))
         {
-            GroundedWeightFactor = RideGroundedWeightFactor,
-            WheelieStrength = RideWheelieStrength,
+            // Quicker to lift than the rest: a trials bike lives on its back wheel.
+            GroundedWeightFactor = 24f,
+            WheelieStrength = 3.25f,
             Speed = 84f,
             InAirRotationSpeed = 180f,
             LeanSpeed = 2.5f,
