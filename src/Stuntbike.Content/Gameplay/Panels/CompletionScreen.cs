@@ -223,7 +223,7 @@ internal static class CompletionScreen
         claimed.SceneObject.SetActive(false);
         gm.claimedRewardText = claimed.SceneObject;
 
-        Text unavailable = Label(t, "NotAvailable", r => r.Place(V(0.5f, 1f), V(0f, -120f), V(320f, 30f)), "Not available right now", UiStyle.BodySize, UiStyle.Danger, bold: true);
+        Text unavailable = Label(t, "NotAvailable", r => r.Place(V(0.5f, 1f), V(0f, -102f), V(320f, 26f)), "Not available right now", UiStyle.CaptionSize + 2f, UiStyle.Danger, bold: true);
         unavailable.SceneObject.SetActive(false);
         gm.notAvailableCoin2X = unavailable.SceneObject;
 
