@@ -17,6 +17,9 @@ public readonly record struct PitShape(float FloorY, Vector2? ExitFrom)
     /// <summary>Steepest the ditch's way out may be; a bike climbs it from a standstill.</summary>
     public const float MaxExitAngle = 24f;
 
+    /// <summary>Size of the 45-degree bevel under a hazard pit's far lip.</summary>
+    public const float LipBevel = 0.6f;
+
     /// <summary>How far below a hazard pit's lower lip its crash volume ends: clear of a bike that flies the gap.</summary>
     public const float HazardLipClearance = 0.25f;
 

@@ -91,6 +91,10 @@ internal static class TrackBuilder
         else
         {
             AddBox(ctx, parent, "Pit wall", new Vector2(gap.ToX, gap.ToY - Thickness), new Vector2(gap.ToX + 1.5f, gap.ToY - Thickness), gap.ToY - Thickness - floorY);
+            // The far lip is bevelled: a rear wheel that comes up short against the wall climbs the bevel
+            // instead of sitting against a face it cannot grip.
+            float c = PitShape.LipBevel;
+            AddBox(ctx, parent, "Pit lip", new Vector2(gap.ToX - c, gap.ToY - c), new Vector2(gap.ToX, gap.ToY), c * MathF.Sqrt(2f));
             // Spikes and water: the rider's trigger meets this untagged volume once the bike is down in the
             // pit, and that is a crash. It reaches almost to the lips, so a bike that hangs on the far
             // lip by its front wheel, nose up against the wall, crashes too. Nobody is left in a pit.

@@ -71,6 +71,14 @@ internal static class TrackVisuals
             Vector3 foot = V(exit, -Half);
             m.Quad(foot, V(lip, -Half), new(lip.X, floorY, -Half), foot, Shade(th.Soil, 0.9f));
         }
+        else
+        {
+            // The bevel under the far lip, in the cliff's rock.
+            float bevel = PitShape.LipBevel;
+            Vector2 lip = new(gap.ToX, gap.ToY), a = lip - new Vector2(bevel, bevel), low = lip - new Vector2(0, 2 * bevel);
+            m.Quad(V(a, -Half), V(a, Half), V(lip, Half), V(lip, -Half), Shade(th.Rock, 1.1f));
+            m.Quad(V(a, -Half), V(lip, -Half), V(low, -Half), V(a, -Half), th.Rock);
+        }
         if (gap.Pit == PitKind.Spikes)
         {
             // Red spikes in rows across the pit: the rider landing here crashes, and it looks like it.

@@ -66,7 +66,7 @@ public class PitTests
 
     /// <summary>
     /// Where a bike can come to rest under the gap, by rays from above: the first surface below that is
-    /// not a steep face (the end of a tilted track box leans a little out over the gap).
+    /// not a steep face (the end of a tilted track box leans a little out over the gap, the far lip is bevelled).
     /// </summary>
     private static List<Vector2> FloorProfile(TrackGap gap)
     {
@@ -75,7 +75,7 @@ public class PitTests
         for (float x = gap.FromX + 0.1f; x <= gap.ToX - 0.02f; x += 0.2f)
         {
             Assert.True(Physics.Raycast(new Vector3(x, top, 0), -Vector3.UnitY, out RaycastHit hit, 60f), $"nothing under the gap at x {x:0.0}");
-            if (hit.Normal.Y > 0.5f)
+            if (hit.Normal.Y > 0.8f)
                 points.Add(new Vector2(x, hit.Point.Y));
         }
         return points;
