@@ -64,6 +64,8 @@ internal static class TrackVisuals
         float valley = FloorY(ctx.Track);
         Vector2 f0 = new(gap.FromX, floorY), f1 = new(gap.ToX, floorY);
         WallTo(m, f0, f1, 0, valley, Shade(th.Rock, 0.8f));
+        // Its far side, so the chase camera sees rock down there and not the sky through the track.
+        m.Quad(new(gap.FromX, gap.FromY, Half), new(gap.ToX, gap.ToY, Half), new(gap.ToX, floorY, Half), new(gap.FromX, floorY, Half), Shade(th.Rock, 0.65f));
         if (pit.ExitFrom is { } exit)
         {
             Vector2 lip = new(gap.ToX, gap.ToY);
