@@ -9,7 +9,7 @@ namespace Stuntbike.Content.Bikes;
 /// <summary>The game's components on a built bike, with the values an editor would have set on them.</summary>
 internal static class BikeBehaviour
 {
-    public static Motorcycle_Controller Attach(BikeParts p, BikeSpec spec)
+    public static Motorcycle_Controller Attach(BikeParts p, BikeSpec design)
     {
         Motorcycle_Controller c = p.Root.AddComponent<Motorcycle_Controller>();
         // On the desktop the HUD buttons (and the keys that press them) drive the bike.
@@ -19,11 +19,11 @@ internal static class BikeBehaviour
         c.rearFork = p.RearFork.GetComponent<Rigidbody>();
         c.frontWheel = p.FrontWheel.GetComponent<Rigidbody>();
         c.rearWheel = p.RearWheel.GetComponent<Rigidbody>();
-        c.speed = spec.Speed;
-        c.groundedWeightFactor = spec.GroundedWeightFactor;
-        c.inAirRotationSpeed = spec.InAirRotationSpeed;
-        c.wheelieStrength = spec.WheelieStrength;
-        c.leanSpeed = spec.LeanSpeed;
+        c.speed = design.Speed;
+        c.groundedWeightFactor = design.GroundedWeightFactor;
+        c.inAirRotationSpeed = design.InAirRotationSpeed;
+        c.wheelieStrength = design.WheelieStrength;
+        c.leanSpeed = design.LeanSpeed;
         c.leftHand = p.LeftHand;
         c.rightHand = p.RightHand;
         c.leftFoot = p.LeftFoot;

@@ -30,10 +30,10 @@ internal static class BikeBuilder
     private static readonly Material Paintwork = new(Color.White) { Name = "Bike paint" };
 
     /// <summary>Builds a rideable bike (<paramref name="physics"/> true) or a still display copy.</summary>
-    public static BikeParts Build(BikeSpec spec, Transform? parent, bool physics)
+    public static BikeParts Build(BikeSpec design, Transform? parent, bool physics)
     {
-        BikeMeshes meshes = BikeMeshes.For(spec);
-        var root = new SceneObject(spec.ObjectName, parent);
+        BikeMeshes meshes = BikeMeshes.For(design);
+        var root = new SceneObject(design.ObjectName, parent);
         if (physics)
             root.Tag = "BikeTag";
 
@@ -43,7 +43,7 @@ internal static class BikeBuilder
         SceneObject frontWheel = Part("frontWheel", root, ToRoot(FrontAxle), Quaternion.Identity, meshes.FrontWheel, Layers.Motorcycle);
         SceneObject rearWheel = Part("rearWheel", root, ToRoot(RearAxle), Quaternion.Identity, meshes.RearWheel, Layers.Motorcycle);
         var exhaust = new SceneObject("Exhaust", body.Transform);
-        exhaust.Transform.LocalPosition = spec.ExhaustTip;
+        exhaust.Transform.LocalPosition = design.ExhaustTip;
         // Smoke leaves backwards (the particle cone points along the object's z axis).
         exhaust.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f);
         // Flames a level can light on the bike; off until then.
@@ -92,7 +92,7 @@ internal static class BikeBuilder
             engine.Loop = true;
             engine.PlayOnAwake = true;
             engine.Volume = 0.55f;
-            BikePhysics.Equip(parts, spec, TyreRubber);
+            BikePhysics.Equip(parts, design, TyreRubber);
             RiderPhysics.Equip(parts, limbs.ConvertAll(l => (l.Obj, (l.To - l.From).Length(), l.Mass, l.Radius)));
             ParticleSystem flames = fire.AddComponent<ParticleSystem>();
             flames.ApplyPreset(ParticlePreset.ExhaustSmoke);
@@ -101,7 +101,7 @@ internal static class BikeBuilder
             flames.EndColor = new Color(0.3f, 0.25f, 0.25f, 0f);
             flames.Gravity = new Vector3(0f, 3f, 0f);
             flames.Additive = true;
-            BikeBehaviour.Attach(parts, spec);
+            BikeBehaviour.Attach(parts, design);
         }
         return parts;
     }

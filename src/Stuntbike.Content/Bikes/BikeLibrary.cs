@@ -124,8 +124,8 @@ public static class BikeLibrary
     /// </summary>
     public static SceneObject BuildDisplay(int index, Transform? parent = null)
     {
-        BikeSpec spec = Specs[Math.Clamp(index, 0, Specs.Count - 1)];
-        return BikeBuilder.Build(spec, parent, physics: false).Root;
+        BikeSpec design = Specs[Math.Clamp(index, 0, Specs.Count - 1)];
+        return BikeBuilder.Build(design, parent, physics: false).Root;
     }
 
     private static Template[] BuildTemplates()
@@ -133,8 +133,8 @@ public static class BikeLibrary
         var list = new Template[Specs.Count];
         for (int i = 0; i < list.Length; i++)
         {
-            BikeSpec spec = Specs[i];
-            list[i] = new Template(spec.ObjectName, parent => BikeBuilder.Build(spec, parent, physics: true).Root);
+            BikeSpec design = Specs[i];
+            list[i] = new Template(design.ObjectName, parent => BikeBuilder.Build(design, parent, physics: true).Root);
         }
         return list;
     }

@@ -7,13 +7,13 @@ internal sealed record BikeMeshes(Mesh Body, Mesh FrontFork, Mesh RearFork, Mesh
 {
     private static readonly Dictionary<BikeLook, BikeMeshes> cache = new();
 
-    public static BikeMeshes For(BikeSpec spec)
+    public static BikeMeshes For(BikeSpec design)
     {
         lock (cache)
         {
-            if (!cache.TryGetValue(spec.Look, out BikeMeshes? meshes))
+            if (!cache.TryGetValue(design.Look, out BikeMeshes? meshes))
             {
-                BikeLook look = spec.Look;
+                BikeLook look = design.Look;
                 meshes = new BikeMeshes(
                     BikeBodywork.Body(look),
                     BikeBodywork.FrontFork(look),

@@ -7,9 +7,9 @@ namespace Stuntbike.Content.Bikes;
 /// <summary>Rigid bodies, colliders and joints of the bike itself (body, forks, wheels).</summary>
 internal static class BikePhysics
 {
-    public static void Equip(BikeParts p, BikeSpec spec, PhysicsMaterial tyre)
+    public static void Equip(BikeParts p, BikeSpec design, PhysicsMaterial tyre)
     {
-        _ = spec;
+        _ = design;
         Rigidbody body = p.Body.AddComponent<Rigidbody>();
         body.Mass = BodyMass;
         body.Drag = 1f;

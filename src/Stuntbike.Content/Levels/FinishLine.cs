@@ -11,9 +11,9 @@ namespace Stuntbike.Content.Levels;
 /// </summary>
 internal static class FinishLine
 {
-    public static SceneObject Build(LevelBuildContext ctx, Transform parent, FinishSpec spec)
+    public static SceneObject Build(LevelBuildContext ctx, Transform parent, FinishSpec entry)
     {
-        Vector3 at = spec.At.Resolve(ctx.Track);
+        Vector3 at = entry.At.Resolve(ctx.Track);
         SceneObject finish = ctx.Create("Finish", parent, at, 0, "Complete");
         TriggerVolume.Add(finish, 2f, 40f).Center = new Vector3(0, 15f, 0);
 

@@ -45,17 +45,17 @@ public static class LevelBuilder
 
     private static Transform Group(SceneObject root, string name) => new SceneObject(name, root.Transform).Transform;
 
-    private static void BuildObject(LevelBuildContext ctx, ObjectSpec spec, Transform parent, List<(Component, FieldValue)> refs)
+    private static void BuildObject(LevelBuildContext ctx, ObjectSpec entry, Transform parent, List<(Component, FieldValue)> refs)
     {
-        Vector3 pos = spec.At?.Resolve(ctx.Track) ?? spec.LocalPosition;
-        var o = new SceneObject(spec.Name, parent) { Tag = spec.Tag };
+        Vector3 pos = entry.At?.Resolve(ctx.Track) ?? entry.LocalPosition;
+        var o = new SceneObject(entry.Name, parent) { Tag = entry.Tag };
         ctx.Remember(o);
         o.Transform.LocalPosition = pos;
-        o.Transform.LocalRotation = Rotation.Euler(spec.Rotation);
-        o.Transform.LocalScale = spec.Scale;
-        if (spec.Shape is ShapeSpec sh)
+        o.Transform.LocalRotation = Rotation.Euler(entry.Rotation);
+        o.Transform.LocalScale = entry.Scale;
+        if (entry.Shape is ShapeSpec sh)
             LevelVisuals.Attach(o, sh.Kind, sh.Size, sh.Color, sh.Offset);
-        if (spec.Body is BodySpec b)
+        if (entry.Body is BodySpec b)
         {
             var rb = o.AddComponent<Rigidbody>();
             rb.Mass = b.Mass;
@@ -66,9 +66,9 @@ public static class LevelBuilder
             if (b.LockToPlane)
                 rb.Constraints = RigidbodyConstraints.FreezePositionZ | RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationY;
         }
-        if (spec.Collider is ColliderSpec c)
+        if (entry.Collider is ColliderSpec c)
             AddCollider(o, c);
-        foreach (ComponentSpec cs in spec.Components)
+        foreach (ComponentSpec cs in entry.Components)
         {
             Component comp = o.AddComponent(cs.Type);
             foreach (FieldValue f in cs.Fields)
@@ -79,9 +79,9 @@ public static class LevelBuilder
                     ComponentTypes.Set(comp, f.Member, f.Value);
             }
         }
-        foreach (ObjectSpec child in spec.Children)
+        foreach (ObjectSpec child in entry.Children)
             BuildObject(ctx, child, o.Transform, refs);
-        if (!spec.Active)
+        if (!entry.Active)
             o.SetActive(false);
     }
 

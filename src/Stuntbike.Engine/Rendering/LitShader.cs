@@ -47,12 +47,12 @@ internal sealed class LitShader
             // Powers by squaring: the software rasteriser's pow is slow.
             float s = max(dot(n, h), 0.0);
             s *= s; s *= s; s *= s; s *= s; s *= s;
-            float spec = diff > 0.0 ? s * 0.22 : 0.0;
+            float highlight = diff > 0.0 ? s * 0.22 : 0.0;
             // A little rim light keeps dark sides readable against the sky.
             float edge = 1.0 - max(dot(n, v), 0.0);
             float rim = edge * edge * edge * 0.12;
             vec3 lit = base.rgb * (mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + lightColor * diff)
-                     + lightColor * spec + ambientSky * rim;
+                     + lightColor * highlight + ambientSky * rim;
             // A soft shoulder instead of a hard clip: sunlit bright colours keep their shape.
             vec3 over = max(lit - 0.75, 0.0);
             fragColor = vec4(min(lit, 0.75) + over / (1.0 + over * 3.0) + emission, base.a);
