@@ -1,10 +1,10 @@
+using System.Globalization;
+using System.Numerics;
 using Stuntbike.Engine.Core;
 using Stuntbike.Engine.Input;
 using Stuntbike.Engine.Physics;
 using Stuntbike.Engine.Platform;
 using Stuntbike.Engine.Rendering;
-using System.Globalization;
-using System.Numerics;
 
 namespace Stuntbike.Game;
 
