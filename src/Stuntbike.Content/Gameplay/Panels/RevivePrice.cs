@@ -17,8 +17,8 @@ public sealed class RevivePrice : Behaviour
         if (gm == null)
             return;
         if (price != null)
-            price.Value = gm.CoinsToRevive.ToString("N0", CultureInfo.InvariantCulture);
+            price.Value = gm.CoinsToRevive.ToString(CultureInfo.InvariantCulture);
         if (purse != null)
-            purse.Value = Prefs.GetInt(StoredKeys.Coins, 0).ToString("N0", CultureInfo.InvariantCulture);
+            purse.Value = Prefs.GetInt(StoredKeys.Coins, 0).ToString(CultureInfo.InvariantCulture);
     }
 }
