@@ -39,9 +39,9 @@ public class BikeTemplateTests
     {
         Assert.True(BikeLibrary.Count >= 6);
         Assert.Equal(BikeLibrary.Count, BikeLibrary.Names.Distinct().Count());
-        Assert.Equal(BikeLibrary.Count, BikeLibrary.Specs.Select(s => s.Look.Style).Distinct().Count());
+        Assert.Equal(BikeLibrary.Count, BikeLibrary.Designs.Select(s => s.Look.Style).Distinct().Count());
         for (int i = 0; i < BikeLibrary.Count; i++)
-            Assert.Equal(i, BikeLibrary.Specs[i].Index);
+            Assert.Equal(i, BikeLibrary.Designs[i].Index);
         Assert.Throws<ArgumentOutOfRangeException>(() => BikeLibrary.Template(BikeLibrary.Count));
     }
 

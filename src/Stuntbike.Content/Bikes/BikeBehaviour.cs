@@ -9,7 +9,7 @@ namespace Stuntbike.Content.Bikes;
 /// <summary>The game's components on a built bike, with the values an editor would have set on them.</summary>
 internal static class BikeBehaviour
 {
-    public static Motorcycle_Controller Attach(BikeParts p, BikeSpec design)
+    public static Motorcycle_Controller Attach(BikeParts p, BikeDesign design)
     {
         Motorcycle_Controller c = p.Root.AddComponent<Motorcycle_Controller>();
         // On the desktop the HUD buttons (and the keys that press them) drive the bike.

@@ -30,7 +30,7 @@ internal static class BikeBuilder
     private static readonly Material Paintwork = new(Color.White) { Name = "Bike paint" };
 
     /// <summary>Builds a rideable bike (<paramref name="physics"/> true) or a still display copy.</summary>
-    public static BikeParts Build(BikeSpec design, Transform? parent, bool physics)
+    public static BikeParts Build(BikeDesign design, Transform? parent, bool physics)
     {
         BikeMeshes meshes = BikeMeshes.For(design);
         var root = new SceneObject(design.ObjectName, parent);

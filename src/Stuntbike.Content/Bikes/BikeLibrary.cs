@@ -29,7 +29,7 @@ public static class BikeLibrary
     private static Color Hex(string hex) => Color.FromHex(hex);
 
     /// <summary>Every bike, in garage order.</summary>
-    public static IReadOnlyList<BikeSpec> Specs { get; } =
+    public static IReadOnlyList<BikeDesign> Designs { get; } =
     [
         new(0, "Dirt Bike", "DirtBike",
             new BikeLook("Dirt Bike", BikeStyle.Dirt,
@@ -102,10 +102,10 @@ public static class BikeLibrary
     private static readonly Template[] templates = BuildTemplates();
 
     /// <summary>How many bikes the garage holds.</summary>
-    public static int Count => Specs.Count;
+    public static int Count => Designs.Count;
 
     /// <summary>The bikes' names in garage order ("Dirt Bike", "Sport Bike", …).</summary>
-    public static IReadOnlyList<string> Names { get; } = Specs.Select(s => s.DisplayName).ToArray();
+    public static IReadOnlyList<string> Names { get; } = Designs.Select(s => s.DisplayName).ToArray();
 
     /// <summary>Every bike's rideable template, indexed by bike index.</summary>
     public static Template[] Templates => (Template[])templates.Clone();
@@ -124,16 +124,16 @@ public static class BikeLibrary
     /// </summary>
     public static SceneObject BuildDisplay(int index, Transform? parent = null)
     {
-        BikeSpec design = Specs[Math.Clamp(index, 0, Specs.Count - 1)];
+        BikeDesign design = Designs[Math.Clamp(index, 0, Designs.Count - 1)];
         return BikeBuilder.Build(design, parent, physics: false).Root;
     }
 
     private static Template[] BuildTemplates()
     {
-        var list = new Template[Specs.Count];
+        var list = new Template[Designs.Count];
         for (int i = 0; i < list.Length; i++)
         {
-            BikeSpec design = Specs[i];
+            BikeDesign design = Designs[i];
             list[i] = new Template(design.ObjectName, parent => BikeBuilder.Build(design, parent, physics: true).Root);
         }
         return list;

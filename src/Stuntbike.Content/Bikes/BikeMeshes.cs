@@ -7,7 +7,7 @@ internal sealed record BikeMeshes(Mesh Body, Mesh FrontFork, Mesh RearFork, Mesh
 {
     private static readonly Dictionary<BikeLook, BikeMeshes> cache = new();
 
-    public static BikeMeshes For(BikeSpec design)
+    public static BikeMeshes For(BikeDesign design)
     {
         lock (cache)
         {

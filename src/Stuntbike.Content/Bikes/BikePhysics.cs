@@ -7,7 +7,7 @@ namespace Stuntbike.Content.Bikes;
 /// <summary>Rigid bodies, colliders and joints of the bike itself (body, forks, wheels).</summary>
 internal static class BikePhysics
 {
-    public static void Equip(BikeParts p, BikeSpec design, PhysicsMaterial tyre)
+    public static void Equip(BikeParts p, BikeDesign design, PhysicsMaterial tyre)
     {
         _ = design;
         Rigidbody body = p.Body.AddComponent<Rigidbody>();

@@ -6,7 +6,7 @@ namespace Stuntbike.Content.Bikes;
 /// One bike of the garage: how it is named and looks, and the controller's tuning values it sets
 /// (the values an editor would store on the bike's controller; the construction defaults otherwise).
 /// </summary>
-public sealed record BikeSpec(int Index, string DisplayName, string ObjectName, BikeLook Look)
+public sealed record BikeDesign(int Index, string DisplayName, string ObjectName, BikeLook Look)
 {
     /// <summary>Wheel spin limit (rad/s), front-wheel drive scale and engine-pitch divisor.</summary>
     public float Speed { get; init; } = 88f;
