@@ -85,16 +85,19 @@ public class HandlingTests(ITestOutputHelper output)
         Assert.False(Motorcycle_Controller.crashed, "a flip turned in time lands");
     }
 
-    public static TheoryData<int, float> BikesAndSpeeds()
+    /// <summary>Every bike at each of the given speeds, in m/s.</summary>
+    private static TheoryData<int, float> EveryBikeAt(params float[] speeds)
     {
         var data = new TheoryData<int, float>();
         for (int i = 0; i < Bikes.BikeLibrary.Count; i++)
         {
-            data.Add(i, 0f);
-            data.Add(i, 15f);
+            foreach (float speed in speeds)
+                data.Add(i, speed);
         }
         return data;
     }
+
+    public static TheoryData<int, float> BikesAndSpeeds() => EveryBikeAt(0f, 15f);
 
     [Theory]
     [MemberData(nameof(BikesAndSpeeds))]
@@ -242,16 +245,7 @@ public class HandlingTests(ITestOutputHelper output)
         return ride.Time - start;
     }
 
-    public static TheoryData<int, float> BikesAndBrakingSpeeds()
-    {
-        var data = new TheoryData<int, float>();
-        for (int i = 0; i < Bikes.BikeLibrary.Count; i++)
-        {
-            data.Add(i, 20f);
-            data.Add(i, 29f);
-        }
-        return data;
-    }
+    public static TheoryData<int, float> BikesAndBrakingSpeeds() => EveryBikeAt(20f, 29f);
 
     [Theory]
     [MemberData(nameof(BikesAndBrakingSpeeds))]
