@@ -18,7 +18,11 @@ public sealed class ProgramOptions
     public bool Help { get; set; }
 }
 
-/// <summary>Parses the program's flags; a bad flag is a one-line error naming it.</summary>
+/// <summary>
+/// Parses the program's flags; a bad flag is a one-line error naming it. A flag's value is the next
+/// word unless that word is itself a flag ("--data --report" is a --data without its folder), and
+/// numbers are plain digits: no spaces, no signs.
+/// </summary>
 public static class CommandLine
 {
     public const string Usage =
@@ -35,7 +39,7 @@ public static class CommandLine
             string flag = args[i];
             string? Value()
             {
-                if (i + 1 >= args.Length)
+                if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     return null;
                 return args[++i];
             }
@@ -46,68 +50,75 @@ public static class CommandLine
                 case "--report": o.Report = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 case "--level":
-                    if (!TryInt(Value(), 1, 999, out int level)) { error = "--level needs a level number of 1 or more"; return null; }
+                    error = ReadWhole(flag, Value(), 1, "a level number, 1 or more", out int level);
                     o.Level = level;
                     break;
                 case "--bike":
-                    if (!TryInt(Value(), 0, 999, out int bike)) { error = "--bike needs a bike index of 0 or more"; return null; }
+                    error = ReadWhole(flag, Value(), 0, "a bike index, 0 or more", out int bike);
                     o.Bike = bike;
                     break;
                 case "--frames":
-                    if (!TryInt(Value(), 1, int.MaxValue, out int frames)) { error = "--frames needs a whole number of frames, 1 or more"; return null; }
+                    error = ReadWhole(flag, Value(), 1, "a whole number of frames, 1 or more", out int frames);
                     o.Frames = frames;
                     break;
                 case "--seconds":
                     string? s = Value();
-                    if (s == null || !float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out float secs) || !(secs > 0) || float.IsInfinity(secs))
-                    {
+                    float secs = 0;
+                    if (s == null || !float.TryParse(s, NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent, CultureInfo.InvariantCulture, out secs) || !(secs > 0) || float.IsInfinity(secs))
                         error = "--seconds needs a number of seconds above 0";
-                        return null;
-                    }
                     o.Seconds = secs;
                     break;
                 case "--screenshot":
                     string? file = Value();
                     if (string.IsNullOrWhiteSpace(file) || !file.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
-                    {
                         error = "--screenshot needs a file name ending in .png";
-                        return null;
-                    }
                     o.Screenshot = file;
                     break;
                 case "--data":
                     string? dir = Value();
-                    if (string.IsNullOrWhiteSpace(dir)) { error = "--data needs a folder"; return null; }
+                    if (string.IsNullOrWhiteSpace(dir))
+                        error = "--data needs a folder";
                     o.DataDir = dir;
                     break;
                 case "--scene":
                     string? scene = Value();
-                    if (string.IsNullOrWhiteSpace(scene)) { error = "--scene needs a scene name"; return null; }
+                    if (string.IsNullOrWhiteSpace(scene))
+                        error = "--scene needs a scene name";
                     o.Scene = scene;
                     break;
                 default:
                     error = $"unknown flag {flag}";
-                    return null;
+                    break;
             }
+            if (error != null)
+                return null;
         }
-        if (o.Frames != null && o.Seconds != null)
-        {
-            error = "--seconds and --frames cannot be used together";
-            return null;
-        }
-        if (o.Bike != null && o.Level == null)
-        {
-            error = "--bike goes with --level";
-            return null;
-        }
-        if (o.Screenshot != null && o.Headless)
-        {
-            error = "--screenshot needs a window; leave out --headless";
-            return null;
-        }
-        return o;
+        error = Conflict(o);
+        return error == null ? o : null;
     }
 
-    private static bool TryInt(string? s, int min, int max, out int value) =>
-        int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= min && value <= max;
+    /// <summary>Flags that each make sense alone but not together.</summary>
+    private static string? Conflict(ProgramOptions o)
+    {
+        if (o.Frames != null && o.Seconds != null)
+            return "--seconds and --frames cannot be used together";
+        if (o.Bike != null && o.Level == null)
+            return "--bike goes with --level";
+        if (o.Scene != null && o.Level != null)
+            return "--scene and --level cannot be used together: a level starts in level play";
+        if (o.Screenshot != null && o.Headless)
+            return "--screenshot needs a window; leave out --headless";
+        return null;
+    }
+
+    /// <summary>Reads a whole number of at least <paramref name="min"/>; returns the error line, or null.</summary>
+    private static string? ReadWhole(string flag, string? text, int min, string what, out int value)
+    {
+        value = 0;
+        if (string.IsNullOrEmpty(text) || !text.All(char.IsAsciiDigit))
+            return $"{flag} needs {what}";
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value))
+            return $"{flag} {text}: that number is too large";
+        return value < min ? $"{flag} needs {what}" : null;
+    }
 }

@@ -7,6 +7,7 @@ using Stuntbike.Content.Bikes;
 using Stuntbike.Content.Gameplay;
 using Stuntbike.Content.Levels;
 using Stuntbike.Engine.Core;
+using Stuntbike.Engine.Platform;
 using Stuntbike.Game;
 
 namespace Stuntbike;
@@ -20,6 +21,22 @@ public static class GameRun
     public static int Run(ProgramOptions options, TextWriter output)
     {
         Application.Reset();
+        if (RangeError(options) is string rangeError)
+        {
+            Console.Error.WriteLine($"stuntbike: {rangeError}");
+            return ExitCodes.BadCommandLine;
+        }
+        ScreenshotFile? shot = null;
+        if (options.Screenshot != null && (shot = ScreenshotFile.Check(options.Screenshot, out string? shotError)) == null)
+        {
+            Console.Error.WriteLine($"stuntbike: --screenshot: {shotError}");
+            return ExitCodes.BadCommandLine;
+        }
+        if (!options.Headless && DisplayCheck.Problem() is string noWindow)
+        {
+            Console.Error.WriteLine($"stuntbike: cannot open a window: {noWindow}; --headless runs without one");
+            return ExitCodes.NoDisplay;
+        }
         string dataDir = options.DataDir != null ? Path.GetFullPath(options.DataDir) : PreferenceStore.DefaultDataDirectory();
         PreferenceStore prefs = PreferenceStore.Open(PreferenceStore.DefaultPath(dataDir));
         Engine.Platform.DataFolders.PicturesOverride = options.DataDir != null ? dataDir : null; // --data: photos go there too
@@ -35,7 +52,7 @@ public static class GameRun
         if (!ApplyLaunchOptions(options, out string? launchError))
         {
             Console.Error.WriteLine($"stuntbike: {launchError}");
-            return 2;
+            return ExitCodes.BadCommandLine;
         }
         if (options.Level != null)
             first = GameplayScene.BuildIndex;
@@ -45,7 +62,7 @@ public static class GameRun
             if (first < 0)
             {
                 Console.Error.WriteLine($"stuntbike: --scene: no scene named \"{options.Scene}\"");
-                return 2;
+                return ExitCodes.BadCommandLine;
             }
         }
         runtime.LoadSceneNow(first);
@@ -55,6 +72,11 @@ public static class GameRun
 
         if (options.Report)
             output.WriteLine(ReportLine(runtime, frames, clock.Elapsed.TotalSeconds));
+        if (shot != null && !shot.WasWritten())
+        {
+            Console.Error.WriteLine($"stuntbike: --screenshot: the picture was not saved to {shot.Path}");
+            return ExitCodes.ScreenshotNotSaved;
+        }
         return Application.ExitCode;
     }
 
@@ -64,18 +86,10 @@ public static class GameRun
     /// </summary>
     internal static bool ApplyLaunchOptions(ProgramOptions options, out string? error)
     {
-        error = null;
         LaunchOptions.Reset();
-        if (options.Level is int wanted && wanted > LevelLibrary.Count)
-        {
-            error = $"--level {wanted}: there are {LevelLibrary.Count} levels, 1 to {LevelLibrary.Count}";
+        error = RangeError(options);
+        if (error != null)
             return false;
-        }
-        if (options.Bike is int bike && bike >= BikeLibrary.Count)
-        {
-            error = $"--bike {bike}: there are {BikeLibrary.Count} bikes, 0 to {BikeLibrary.Count - 1}";
-            return false;
-        }
         LaunchOptions.Level = options.Level;
         LaunchOptions.Bike = options.Bike;
         LaunchOptions.Autopilot = options.Autopilot;
@@ -85,6 +99,16 @@ public static class GameRun
             MainMenu.CurrentBike = options.Bike ?? 0;
         }
         return true;
+    }
+
+    /// <summary>A level or bike number past what the game has, as a line naming the flag; else null.</summary>
+    internal static string? RangeError(ProgramOptions options)
+    {
+        if (options.Level is int wanted && wanted > LevelLibrary.Count)
+            return $"--level {wanted}: there are {LevelLibrary.Count} levels, 1 to {LevelLibrary.Count}";
+        if (options.Bike is int bike && bike >= BikeLibrary.Count)
+            return $"--bike {bike}: there are {BikeLibrary.Count} bikes, 0 to {BikeLibrary.Count - 1}";
+        return null;
     }
 
     private static int RunHeadless(Runtime runtime, ProgramOptions options)

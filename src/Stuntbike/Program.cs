@@ -4,15 +4,14 @@ namespace Stuntbike;
 
 public static class Program
 {
-    /// <summary>Exit codes: 0 done, 2 bad command line, 3 content failed to load.</summary>
+    /// <summary>Exit codes: see <see cref="ExitCodes"/>.</summary>
     public static int Main(string[] args)
     {
         ProgramOptions? options = CommandLine.Parse(args, out string? error);
         if (options == null)
         {
-            Console.Error.WriteLine($"stuntbike: {error}");
-            Console.Error.WriteLine(CommandLine.Usage);
-            return 2;
+            Console.Error.WriteLine($"stuntbike: {error} (--help lists the flags)");
+            return ExitCodes.BadCommandLine;
         }
         if (options.Help)
         {

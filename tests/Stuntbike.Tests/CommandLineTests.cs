@@ -4,22 +4,37 @@ namespace Stuntbike.Tests;
 
 public class CommandLineTests
 {
-    [Theory]
-    [InlineData("--bogus", "--bogus")]
-    [InlineData("--level", "--level")]
-    [InlineData("--level 0", "--level")]
-    [InlineData("--level x", "--level")]
-    [InlineData("--frames -3", "--frames")]
-    [InlineData("--seconds nan", "--seconds")]
-    [InlineData("--seconds 0", "--seconds")]
-    [InlineData("--screenshot shot.jpg", "--screenshot")]
-    [InlineData("--headless --screenshot a.png", "--screenshot")]
-    [InlineData("--seconds 3 --frames 10", "--seconds")]
-    [InlineData("--bike 2", "--bike")]
-    [InlineData("--data", "--data")]
-    public void Bad_flags_give_one_error_naming_the_flag(string line, string named)
+    public static TheoryData<string[], string> BadLines => new()
     {
-        Assert.Null(CommandLine.Parse(line.Split(' '), out string? error));
+        { ["--bogus"], "--bogus" },
+        { ["--level"], "--level" },
+        { ["--level", "0"], "--level" },
+        { ["--level", "x"], "--level" },
+        { ["--level", " 1"], "--level needs" },
+        { ["--level", "--headless"], "--level needs" },
+        { ["--level", "99999999999"], "--level 99999999999: that number is too large" },
+        { ["--level", "1", "--bike", "99999999999"], "--bike 99999999999" },
+        { ["--frames", "-3"], "--frames" },
+        { ["--frames", "1 "], "--frames needs" },
+        { ["--frames", "99999999999"], "--frames 99999999999" },
+        { ["--seconds", "nan"], "--seconds" },
+        { ["--seconds", "0"], "--seconds" },
+        { ["--seconds", " 2 "], "--seconds needs" },
+        { ["--seconds", "+2"], "--seconds needs" },
+        { ["--screenshot", "shot.jpg"], "--screenshot" },
+        { ["--headless", "--screenshot", "a.png"], "--screenshot" },
+        { ["--seconds", "3", "--frames", "10"], "--seconds" },
+        { ["--bike", "2"], "--bike" },
+        { ["--data"], "--data" },
+        { ["--data", "--report"], "--data needs a folder" },
+        { ["--scene", "menu-garage", "--level", "1"], "--scene and --level" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadLines))]
+    public void Bad_flags_give_one_error_naming_the_flag(string[] args, string named)
+    {
+        Assert.Null(CommandLine.Parse(args, out string? error));
         Assert.NotNull(error);
         Assert.Contains(named, error);
         Assert.DoesNotContain('\n', error);
@@ -36,5 +51,14 @@ public class CommandLineTests
         Assert.True(o.Headless && o.Autopilot && o.Report);
         Assert.Equal(20.5f, o.Seconds);
         Assert.Equal("/tmp/d", o.DataDir);
+    }
+
+    [Fact]
+    public void A_level_number_past_the_old_three_digit_cap_reaches_the_range_check()
+    {
+        ProgramOptions? o = CommandLine.Parse(["--level", "1000"], out string? error);
+        Assert.Null(error);
+        Assert.Contains("there are", GameRun.RangeError(o!));
+        Assert.Contains("1 to", GameRun.RangeError(o!));
     }
 }

@@ -14,10 +14,17 @@ public sealed class ProgramRunTests : IDisposable
             Directory.Delete(dataDir, recursive: true);
     }
 
-    private static (int Code, string Out, string Err) RunProgram(params string[] args)
+    private static (int Code, string Out, string Err) RunProgram(params string[] args) => RunProgramWith(null, args);
+
+    /// <summary>Runs the program with <paramref name="display"/> as DISPLAY ("" unsets it; null keeps it).</summary>
+    private static (int Code, string Out, string Err) RunProgramWith(string? display, params string[] args)
     {
         string dll = Path.Combine(AppContext.BaseDirectory, "stuntbike.dll");
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (display == "")
+            psi.Environment.Remove("DISPLAY");
+        else if (display != null)
+            psi.Environment["DISPLAY"] = display;
         psi.ArgumentList.Add(dll);
         foreach (string a in args)
             psi.ArgumentList.Add(a);
@@ -58,5 +65,31 @@ public sealed class ProgramRunTests : IDisposable
         Assert.Equal(0, code);
         Assert.Single(Directory.GetFiles(dataDir, "prefs.json.damaged-*"));
         Assert.Contains("prefs.json", stderr);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData(":93")]
+    public void Without_a_display_a_window_run_says_so_in_one_line_and_exits_4(string display)
+    {
+        // DISPLAY unset, or pointing at a display that is not there: the window layer would crash.
+        var (code, stdout, stderr) = RunProgramWith(display, "--frames", "5", "--data", dataDir);
+        Assert.Equal(4, code);
+        Assert.Equal("", stdout);
+        string line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.StartsWith("stuntbike:", StringComparison.Ordinal));
+        Assert.Contains("display", line);
+    }
+
+    [Fact]
+    public void A_screenshot_that_cannot_be_written_is_refused_before_the_run()
+    {
+        string folder = Path.Combine(dataDir, "shot.png");
+        Directory.CreateDirectory(folder);
+        foreach (string path in new[] { folder, "/proc/no-such-folder/shot.png" })
+        {
+            var (code, _, stderr) = RunProgramWith(":93", "--frames", "5", "--screenshot", path, "--data", dataDir);
+            Assert.Equal(2, code);
+            Assert.StartsWith("stuntbike: --screenshot", stderr);
+        }
     }
 }

@@ -29,6 +29,8 @@ public sealed class RaylibInputBackend : IInputBackend
         (GamepadButton.RightStickPress, RlButton.RightThumb),
     };
 
+    private readonly ButtonSteps[] mouse = { new(), new(), new() };
+
     public void Poll(InputFrame into)
     {
         if (!Raylib.IsWindowReady())
@@ -40,9 +42,12 @@ public sealed class RaylibInputBackend : IInputBackend
         for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
             into.SetKey((Key)code, true);
         into.Pointer = Raylib.GetMousePosition();
-        into.SetMouse(0, Raylib.IsMouseButtonDown(MouseButton.Left));
-        into.SetMouse(1, Raylib.IsMouseButtonDown(MouseButton.Right));
-        into.SetMouse(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
+        // Every press and release the window heard since the last frame, one state per frame: a
+        // quick click shows as a frame down and a frame up instead of nothing.
+        WindowMouseEvents.Listen(mouse);
+        into.SetMouse(0, mouse[0].Next(Raylib.IsMouseButtonDown(MouseButton.Left)));
+        into.SetMouse(1, mouse[1].Next(Raylib.IsMouseButtonDown(MouseButton.Right)));
+        into.SetMouse(2, mouse[2].Next(Raylib.IsMouseButtonDown(MouseButton.Middle)));
         into.Wheel = Raylib.GetMouseWheelMove();
         into.HasFocus = Raylib.IsWindowFocused();
         into.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

@@ -15,11 +15,16 @@ public static class GameWindow
 
     public static bool IsFocused => !IsOpen || Raylib.IsWindowFocused();
 
-    /// <summary>Opens a resizable window with vsync (unless <paramref name="vsync"/> is false: benchmarks).</summary>
+    /// <summary>
+    /// Opens a resizable window with vsync (unless <paramref name="vsync"/> is false: benchmarks).
+    /// Throws <see cref="InvalidOperationException"/> saying why when there is no display to open it on.
+    /// </summary>
     public static void Open(string title, int width, int height, bool vsync = true, bool antiAliasing = true)
     {
         if (IsOpen)
             return;
+        if (DisplayCheck.Problem() is string problem)
+            throw new InvalidOperationException($"cannot open a window: {problem}");
         ConfigFlags flags = ConfigFlags.ResizableWindow;
         if (vsync)
             flags |= ConfigFlags.VSyncHint;
