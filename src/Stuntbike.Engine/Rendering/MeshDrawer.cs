@@ -31,27 +31,19 @@ internal sealed unsafe class MeshDrawer(GpuMeshes gpu)
             return false;
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
-        worldShader = new LitShader(LitShader.Kind.World);
-        if (worldShader.IsValid)
-        {
-            worldMaterial = Raylib.LoadMaterialDefault();
-            worldMaterial.Shader = worldShader.Shader;
-        }
-        else
-        {
-            worldShader = null;
-        }
-        instancedShader = new LitShader(LitShader.Kind.Instanced);
-        if (instancedShader.IsValid)
-        {
-            instancedMaterial = Raylib.LoadMaterialDefault();
-            instancedMaterial.Shader = instancedShader.Shader;
-        }
-        else
-        {
-            instancedShader = null;
-        }
+        worldShader = Variant(LitShader.Kind.World, ref worldMaterial);
+        instancedShader = Variant(LitShader.Kind.Instanced, ref instancedMaterial);
         return true;
+    }
+
+    private static LitShader? Variant(LitShader.Kind kind, ref RMaterial variantMaterial)
+    {
+        var variant = new LitShader(kind);
+        if (!variant.IsValid)
+            return null;
+        variantMaterial = Raylib.LoadMaterialDefault();
+        variantMaterial.Shader = variant.Shader;
+        return variant;
     }
 
     public void Unload() => shader?.Unload();
