@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 using System.Text.Json;
 
@@ -8,18 +7,22 @@ namespace Stuntbike.Engine.Core;
 /// The player's persistent key-value store of 32-bit integers and floats. Every write is visible at
 /// once; the file is rewritten at the end of the frame that changed it (and at shutdown), through a
 /// temporary file renamed over the old one, so a crash mid-write never loses what was stored before.
-/// A damaged file is set aside (renamed with a timestamp) and the game starts from defaults; a write
-/// error is logged once and play goes on with the values in memory.
+/// A save that fails is logged once and tried again at every later frame end and at shutdown; play
+/// goes on with the values in memory. A file that cannot be read at all is set aside under a name of
+/// its own and the game starts from defaults; a file with some bad values keeps the rest, and a copy
+/// of it as it stood is kept aside. Something other than a regular file at the store's name (a
+/// folder, a pipe) is never read nor replaced: the game plays on from defaults kept in memory.
 /// </summary>
 public sealed class PreferenceStore
 {
     /// <summary>Version of the file layout, stored in the file.</summary>
-    public const int FormatVersion = 1;
+    public const int FormatVersion = PreferenceFormat.Version;
 
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     private bool dirty;
     private bool writeErrorLogged;
+    private bool saveRefused;
 
     private PreferenceStore(string? path) => FilePath = path;
 
@@ -28,6 +31,16 @@ public sealed class PreferenceStore
 
     /// <summary>Writes immediately instead of at the end of the frame (used when no frame loop runs).</summary>
     public bool WriteThrough { get; set; }
+
+    /// <summary>
+    /// What the game accepts under its keys. Reads go through these rules: a value out of its key's
+    /// range reads as the rule's answer (logged once per key) while the stored value stays as it is
+    /// until the game writes that key.
+    /// </summary>
+    public StoredValueRules Rules { get; } = new();
+
+    /// <summary>True while a save is owed: a change not yet on disk, or a save that failed.</summary>
+    public bool HasUnsavedChanges => dirty;
 
     public static PreferenceStore InMemory() => new(null);
 
@@ -51,12 +64,25 @@ public sealed class PreferenceStore
         return Path.Combine(baseDir, "stuntbike");
     }
 
-    public int GetInt(string key, int defaultValue = 0) => ints.TryGetValue(key, out int v) ? v : defaultValue;
+    /// <summary>The value under <paramref name="key"/>, or <paramref name="defaultValue"/> when absent or refused by its rule.</summary>
+    public int GetInt(string key, int defaultValue = 0) =>
+        ints.TryGetValue(key, out int v) ? Rules.Check(key, v, FilePath) ?? defaultValue : defaultValue;
 
-    public float GetFloat(string key, float defaultValue = 0f) => floats.TryGetValue(key, out float v) ? v : defaultValue;
+    /// <summary>The value under <paramref name="key"/>, or <paramref name="defaultValue"/> when absent or refused by its rule.</summary>
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        floats.TryGetValue(key, out float v) ? Rules.Check(key, v, FilePath) ?? defaultValue : defaultValue;
 
-    public bool HasKey(string key) => ints.ContainsKey(key) || floats.ContainsKey(key);
+    /// <summary>Whether a value is stored under <paramref name="key"/>; one its rule refuses counts as absent.</summary>
+    public bool HasKey(string key)
+    {
+        if (ints.TryGetValue(key, out int i))
+            return Rules.Check(key, i, FilePath) != null;
+        if (floats.TryGetValue(key, out float f))
+            return Rules.Check(key, f, FilePath) != null;
+        return false;
+    }
 
+    /// <summary>Stores <paramref name="value"/> as given (rules apply to reads); replaces a float under the same key.</summary>
     public void SetInt(string key, int value)
     {
         floats.Remove(key);
@@ -66,6 +92,7 @@ public sealed class PreferenceStore
         Changed();
     }
 
+    /// <summary>Stores <paramref name="value"/> as given, non-finite included; replaces an integer under the same key.</summary>
     public void SetFloat(string key, float value)
     {
         ints.Remove(key);
@@ -75,7 +102,7 @@ public sealed class PreferenceStore
         Changed();
     }
 
-    /// <summary>Writes the file now if anything changed since the last write.</summary>
+    /// <summary>Writes the file now if a save is owed (a change, or an earlier save that failed).</summary>
     public void FlushIfDirty()
     {
         if (dirty)
@@ -91,18 +118,21 @@ public sealed class PreferenceStore
 
     private void Flush()
     {
-        if (FilePath == null)
+        if (FilePath == null || saveRefused)
         {
             dirty = false;
             return;
         }
-        string temp = FilePath + ".tmp";
+        string? temp = null;
         try
         {
+            if (PreferenceFile.IsSpecial(FilePath))
+                throw new IOException("it is not a regular file");
             string? dir = Path.GetDirectoryName(FilePath);
             if (!string.IsNullOrEmpty(dir))
                 Directory.CreateDirectory(dir);
-            byte[] bytes = Serialize();
+            byte[] bytes = PreferenceFormat.Serialize(ints, floats);
+            temp = PreferenceFile.TempPathFor(FilePath);
             using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 fs.Write(bytes);
@@ -110,130 +140,88 @@ public sealed class PreferenceStore
             }
             File.Move(temp, FilePath, overwrite: true);
             dirty = false;
-            writeErrorLogged = false;
+            if (writeErrorLogged)
+            {
+                writeErrorLogged = false;
+                Log.Info($"progress saved to {FilePath} again");
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Keep playing with the values in memory; try again on the next change.
-            dirty = false;
+            // Still owed: the next frame end (or shutdown) tries again.
             if (!writeErrorLogged)
             {
                 writeErrorLogged = true;
-                Log.Warn($"could not save progress to {FilePath}: {e.Message}; playing on with the values in memory");
+                Log.Warn($"could not save progress to {FilePath}: {e.Message}; playing on with the values in memory and trying again");
             }
-            TryDelete(temp);
+            if (temp != null)
+                PreferenceFile.DeleteRegular(temp);
         }
-    }
-
-    private byte[] Serialize()
-    {
-        using var ms = new MemoryStream();
-        using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true }))
-        {
-            w.WriteStartObject();
-            w.WriteNumber("version", FormatVersion);
-            w.WriteStartObject("ints");
-            foreach (var (k, v) in ints.OrderBy(p => p.Key, StringComparer.Ordinal))
-                w.WriteNumber(k, v);
-            w.WriteEndObject();
-            w.WriteStartObject("floats");
-            foreach (var (k, v) in floats.OrderBy(p => p.Key, StringComparer.Ordinal))
-            {
-                // Round-trip text; non-finite values are stored as strings.
-                if (float.IsFinite(v))
-                    w.WriteNumber(k, v);
-                else
-                    w.WriteString(k, v.ToString(CultureInfo.InvariantCulture));
-            }
-            w.WriteEndObject();
-            w.WriteEndObject();
-        }
-        return ms.ToArray();
     }
 
     private void Load()
     {
         if (FilePath == null)
             return;
-        // A temp file left by a crash before its rename is an incomplete write: the old file stands.
-        TryDelete(FilePath + ".tmp");
+        // A temporary left by a kill before its rename is an incomplete write: the old file stands.
+        PreferenceFile.RemoveStaleTemps(FilePath);
+        if (PreferenceFile.IsSpecial(FilePath))
+        {
+            saveRefused = true;
+            Log.Warn($"progress file {FilePath} is not a regular file; left it as it is and playing from defaults kept in memory (nothing will be saved this run)");
+            return;
+        }
         if (!File.Exists(FilePath))
             return;
+        PreferenceFormat.Contents contents;
         try
         {
-            byte[] bytes = File.ReadAllBytes(FilePath);
-            Parse(bytes);
+            contents = PreferenceFormat.Parse(File.ReadAllBytes(FilePath));
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidDataException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or InvalidDataException or InvalidOperationException or IOException or UnauthorizedAccessException)
         {
-            ints.Clear();
-            floats.Clear();
             SetAside(e.Message);
+            return;
         }
+        foreach (var (k, v) in contents.Ints)
+            ints[k] = v;
+        foreach (var (k, v) in contents.Floats)
+            floats[k] = v;
+        if (contents.Problems.Count > 0)
+            KeepCopy(string.Join("; ", contents.Problems));
     }
 
-    private void Parse(byte[] bytes)
-    {
-        using JsonDocument doc = JsonDocument.Parse(bytes);
-        JsonElement root = doc.RootElement;
-        if (root.ValueKind != JsonValueKind.Object)
-            throw new InvalidDataException("the top level is not an object");
-        if (!root.TryGetProperty("version", out JsonElement version) || version.ValueKind != JsonValueKind.Number)
-            throw new InvalidDataException("field \"version\" is missing");
-        if (root.TryGetProperty("ints", out JsonElement iobj))
-        {
-            if (iobj.ValueKind != JsonValueKind.Object)
-                throw new InvalidDataException("field \"ints\" is not an object");
-            foreach (JsonProperty p in iobj.EnumerateObject())
-            {
-                if (p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetInt32(out int v))
-                    throw new InvalidDataException($"field \"ints.{p.Name}\" is not a 32-bit integer");
-                ints[p.Name] = v;
-            }
-        }
-        if (root.TryGetProperty("floats", out JsonElement fobj))
-        {
-            if (fobj.ValueKind != JsonValueKind.Object)
-                throw new InvalidDataException("field \"floats\" is not an object");
-            foreach (JsonProperty p in fobj.EnumerateObject())
-            {
-                float v = p.Value.ValueKind switch
-                {
-                    JsonValueKind.Number => p.Value.GetSingle(),
-                    JsonValueKind.String when float.TryParse(p.Value.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out float s) => s,
-                    _ => throw new InvalidDataException($"field \"floats.{p.Name}\" is not a number"),
-                };
-                floats[p.Name] = v;
-            }
-        }
-    }
-
+    /// <summary>The whole file is unreadable: move it aside and start from defaults.</summary>
     private void SetAside(string reason)
     {
-        string aside = $"{FilePath}.damaged-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
         try
         {
-            File.Move(FilePath!, aside, overwrite: false);
+            string aside = PreferenceFile.KeepAside(FilePath!, move: true, DateTime.UtcNow);
             Log.Warn($"progress file {FilePath} could not be read ({reason}); kept it as {aside} and started from defaults");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warn($"progress file {FilePath} could not be read ({reason}) nor set aside ({e.Message}); started from defaults");
+            // Saving now would replace the only copy.
+            saveRefused = true;
+            Log.Warn($"progress file {FilePath} could not be read ({reason}) nor set aside ({e.Message}); started from defaults and will not save over it");
         }
     }
 
-    private static void TryDelete(string path)
+    /// <summary>Some values were read differently from how they stand: keep the file as it was before the next save replaces it.</summary>
+    private void KeepCopy(string problems)
     {
         try
         {
-            if (File.Exists(path))
-                File.Delete(path);
+            string aside = PreferenceFile.KeepAside(FilePath!, move: false, DateTime.UtcNow);
+            Log.Warn($"progress file {FilePath}: {problems}; the other values loaded, the file as it was kept as {aside}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            saveRefused = true;
+            Log.Warn($"progress file {FilePath}: {problems}; the other values loaded, but no copy could be kept ({e.Message}), so nothing will be saved over it");
         }
     }
 
     /// <summary>The stored text, for tests and tools.</summary>
-    internal string DebugText() => Encoding.UTF8.GetString(Serialize());
+    internal string DebugText() => Encoding.UTF8.GetString(PreferenceFormat.Serialize(ints, floats));
 }
