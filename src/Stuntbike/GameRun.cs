@@ -39,6 +39,7 @@ public static class GameRun
         }
         string dataDir = options.DataDir != null ? Path.GetFullPath(options.DataDir) : PreferenceStore.DefaultDataDirectory();
         PreferenceStore prefs = PreferenceStore.Open(PreferenceStore.DefaultPath(dataDir));
+        StoredKeys.AddRangesTo(prefs.Rules, BikeLibrary.Count);
         Engine.Platform.DataFolders.PicturesOverride = options.DataDir != null ? dataDir : null; // --data: photos go there too
         using var runtime = EngineSetup.CreateRuntime(new RuntimeOptions
         {

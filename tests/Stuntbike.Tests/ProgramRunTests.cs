@@ -48,6 +48,18 @@ public sealed class ProgramRunTests : IDisposable
     }
 
     [Fact]
+    public void A_hand_edited_purse_below_zero_plays_as_an_empty_purse_with_one_warning()
+    {
+        Directory.CreateDirectory(dataDir);
+        File.WriteAllText(Path.Combine(dataDir, "prefs.json"), "{\"version\":1,\"ints\":{\"Coins\":-5000,\"Levels\":2}}");
+        var (code, stdout, stderr) = RunProgram("--headless", "--level", "1", "--frames", "30", "--report", "--data", dataDir);
+        Assert.Equal(0, code);
+        using JsonDocument doc = JsonDocument.Parse(stdout.Trim().Split('\n')[^1]);
+        Assert.Equal(0, doc.RootElement.GetProperty("purse").GetInt32());
+        Assert.Single(stderr.Split('\n'), l => l.Contains("\"Coins\" = -5000", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_bad_flag_exits_with_code_2_and_one_clear_line()
     {
         var (code, stdout, stderr) = RunProgram("--frames", "ten");

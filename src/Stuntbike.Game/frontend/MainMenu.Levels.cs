@@ -83,7 +83,7 @@ public partial class MainMenu
     /// <summary>Opens ten more levels.</summary>
     public void Unlocker()
     {
-        Prefs.SetInt(StoredKeys.Levels, Prefs.GetInt(StoredKeys.Levels, 0) + 10);
+        StoredKeys.AddTo(StoredKeys.Levels, 10);
         LevelLockUnlock();
     }
 

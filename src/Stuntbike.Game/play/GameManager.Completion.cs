@@ -216,7 +216,7 @@ public partial class GameManager
         totalCoins += target;
         SetText(totalText, Num(totalCoins));
 
-        Prefs.SetInt(StoredKeys.Coins, Prefs.GetInt(StoredKeys.Coins, 0) + totalCoins);
+        StoredKeys.AddTo(StoredKeys.Coins, totalCoins);
         RewardStored = totalCoins;
         TallyDone = true;
         CoinSound?.Stop();

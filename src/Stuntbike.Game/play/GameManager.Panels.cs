@@ -27,7 +27,7 @@ public partial class GameManager
             MissOutCashDoubler();
             doubleCashAd = false;
             int n = int.Parse(Require(totalText, nameof(totalText)).Value, NumberStyles.Integer, CultureInfo.InvariantCulture);
-            Prefs.SetInt(StoredKeys.Coins, Prefs.GetInt(StoredKeys.Coins, 0) + n);
+            StoredKeys.AddTo(StoredKeys.Coins, n);
             SetText(totalText, (2 * n).ToString(CultureInfo.InvariantCulture));
             Require(cashDoubler, nameof(cashDoubler)).SetActive(false);
             Require(claimedRewardText, nameof(claimedRewardText)).SetActive(true);

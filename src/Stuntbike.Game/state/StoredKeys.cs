@@ -66,6 +66,42 @@ public static class StoredKeys
     /// <summary>1 once level <paramref name="level"/> has been skipped.</summary>
     public static string LevelSkip(int level) => "level_skip" + Num(level);
 
+    /// <summary>Highest star count a level can hold.</summary>
+    public const int MaxStars = 3;
+
+    /// <summary>Graphics settings the game offers: 0, 1 and 2.</summary>
+    public const int QualitySettingCount = 3;
+
+    /// <summary>
+    /// Tells the store what each key accepts, so a hand-edited or damaged value reads as the nearest
+    /// valid one (coins and levels not below 0, stars 0 to 3, the graphics setting 0 to 2, volumes 0
+    /// to 1) or as the read's default (a bike index past the <paramref name="bikeCount"/> bikes, a
+    /// volume that is not a number). "control" takes any value: anything but 0 steers by tilt.
+    /// </summary>
+    public static void AddRangesTo(StoredValueRules rules, int bikeCount)
+    {
+        rules.ForInt(Coins, static v => Math.Max(v, 0));
+        rules.ForInt(Levels, static v => Math.Max(v, 0));
+        rules.ForIntsNumbered("Star", static v => Math.Clamp(v, 0, MaxStars));
+        rules.ForInt(QualityLevel, static v => Math.Clamp(v, 0, QualitySettingCount - 1));
+        rules.ForInt(BikeModels, v => v >= 0 && v < bikeCount ? v : null);
+        rules.ForInt(LastBoughtBike, v => v >= 0 && v < bikeCount ? v : null);
+        rules.ForFloat(SoundVolume, Volume);
+        rules.ForFloat(MusicVolume, Volume);
+    }
+
+    private static float? Volume(float v) => float.IsNaN(v) ? null : Math.Clamp(v, 0f, 1f);
+
+    /// <summary>
+    /// Adds <paramref name="amount"/> (negative to take) to a stored count such as "Coins"; the sum
+    /// stops at 0 and at the largest value the store holds instead of wrapping round.
+    /// </summary>
+    public static void AddTo(string key, int amount)
+    {
+        long sum = (long)Prefs.GetInt(key, 0) + amount;
+        Prefs.SetInt(key, (int)Math.Clamp(sum, 0L, int.MaxValue));
+    }
+
     /// <summary>Records level <paramref name="level"/> as completed; the stored value never goes down.</summary>
     public static void RaiseLevels(int level)
     {

@@ -7,7 +7,7 @@ namespace Stuntbike.Game.Tests.Play;
 public class CompletionTests
 {
     /// <summary>Finishes the ride at <paramref name="seconds"/> and runs the completion to the end of the tally.</summary>
-    private static void Finish(LevelPlay p, float seconds, int backFlips = 0, int frontFlips = 0)
+    internal static void Finish(LevelPlay p, float seconds, int backFlips = 0, int frontFlips = 0)
     {
         GameManager.currentTimer = seconds;
         p.Gm.back_flips = backFlips;
