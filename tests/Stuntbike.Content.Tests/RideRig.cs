@@ -13,6 +13,7 @@ namespace Stuntbike.Content.Tests;
 internal sealed class RideRig : IDisposable
 {
     private readonly Runtime rt;
+    private readonly LoggedErrors errors = new();
 
     /// <summary>Length of one rendered frame: 60 a second unless a ride asks for another rate.</summary>
     public float Frame { get; }
@@ -74,8 +75,7 @@ internal sealed class RideRig : IDisposable
         int frames = (int)MathF.Round(seconds / Frame);
         for (int i = 0; i < frames; i++)
         {
-            rt.Frame(Frame);
-            Time += Frame;
+            Step();
             each?.Invoke();
         }
     }
@@ -86,13 +86,26 @@ internal sealed class RideRig : IDisposable
         int frames = (int)MathF.Round(maxSeconds / Frame);
         for (int i = 0; i < frames; i++)
         {
-            rt.Frame(Frame);
-            Time += Frame;
+            Step();
             if (done())
                 return true;
         }
         return false;
     }
 
-    public void Dispose() => rt.Dispose();
+    /// <summary>One frame; an error logged during it (a component that threw included) fails the ride.</summary>
+    private void Step()
+    {
+        rt.Frame(Frame);
+        Time += Frame;
+        errors.ThrowIfAny();
+    }
+
+    public void Dispose()
+    {
+        rt.Dispose();
+        // Frames a test ran on the runtime itself are checked here.
+        errors.Dispose();
+        errors.ThrowIfAny();
+    }
 }

@@ -10,13 +10,7 @@ public class SetWaitSizeBackTonrml : Behaviour
     {
         if (!other.SceneObject.CompareTag("Player"))
             return;
-        try
-        {
-            BodyTrigger.ins!.NormilizeWait();
-        }
-        catch (Exception)
-        {
-            // Without a rider's trigger there is no layer to restore.
-        }
+        // Without a rider's trigger there is no layer to restore.
+        SceneSteps.Run(() => BodyTrigger.ins!.NormilizeWait());
     }
 }

@@ -27,19 +27,13 @@ public class EnableSeeSaw : Behaviour
 
     public void NewFunn() => Switch(true);
 
-    private void Switch(bool on)
+    // A stage with fewer than three flying parts switches what it has and stops there.
+    private void Switch(bool on) => SceneSteps.Run(() =>
     {
-        try
-        {
-            if (seeSaw != null)
-                seeSaw.Enabled = on;
-            for (int i = 0; i < 3; i++)
-                flyObjects[i]?.SetActive(on);
-            FinalObstacle?.SetActive(on);
-        }
-        catch (IndexOutOfRangeException)
-        {
-            // A stage with fewer than three flying parts switches what it has and stops there.
-        }
-    }
+        if (seeSaw != null)
+            seeSaw.Enabled = on;
+        for (int i = 0; i < 3; i++)
+            flyObjects[i]?.SetActive(on);
+        FinalObstacle?.SetActive(on);
+    });
 }

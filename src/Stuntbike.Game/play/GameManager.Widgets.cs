@@ -65,7 +65,5 @@ public partial class GameManager
     private static T Require<T>(T? value, string what) where T : class =>
         value ?? throw new MissingReferenceException($"{nameof(GameManager)}: {what} is not set");
 
-    /// <summary>The failures the catch-all rule swallows: something the scene lacks, or an index past its content.</summary>
-    private static bool IsMissingReference(Exception e) =>
-        e is MissingReferenceException or NullReferenceException or IndexOutOfRangeException or ArgumentOutOfRangeException;
+    private static bool IsMissingReference(Exception e) => SceneSteps.IsMissingReference(e);
 }

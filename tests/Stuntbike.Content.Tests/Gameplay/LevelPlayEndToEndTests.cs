@@ -10,6 +10,7 @@ public sealed class LevelPlayEndToEndTests : IDisposable
 {
     private const float Frame = 1f / 60f;
     private readonly Runtime rt;
+    private readonly LoggedErrors errors = new();
 
     public LevelPlayEndToEndTests()
     {
@@ -25,6 +26,9 @@ public sealed class LevelPlayEndToEndTests : IDisposable
         rt.Dispose();
         LaunchOptions.Reset();
         Fresh();
+        // Frames a test ran on the runtime itself are checked here.
+        errors.Dispose();
+        errors.ThrowIfAny();
     }
 
     private static void Fresh()
@@ -52,7 +56,14 @@ public sealed class LevelPlayEndToEndTests : IDisposable
         LaunchOptions.Autopilot = true;
         MainMenu.CurrentLevel = level;
         rt.LoadSceneNow(2);
+        Step();
+    }
+
+    /// <summary>One frame; an error logged during it fails the ride.</summary>
+    private void Step()
+    {
         rt.Frame(Frame);
+        errors.ThrowIfAny();
     }
 
     private bool RunUntil(Func<bool> done, float seconds)
@@ -61,7 +72,7 @@ public sealed class LevelPlayEndToEndTests : IDisposable
         {
             if (done())
                 return true;
-            rt.Frame(Frame);
+            Step();
         }
         return done();
     }
@@ -94,7 +105,7 @@ public sealed class LevelPlayEndToEndTests : IDisposable
         GameManager gm = GameManager.instance!;
         Assert.True(RunUntil(() => Checkpoint.lastCheckPoint >= 1, 120f), "no checkpoint was passed");
         Vector3 checkpoint = GameManager.lastPointPosition;
-        rt.Frame(Frame);
+        Step();
 
         // A scripted crash, as the rider's collider reports one on these levels.
         gm.HUDPanel!.SetActive(false);
@@ -109,8 +120,8 @@ public sealed class LevelPlayEndToEndTests : IDisposable
 
         Prefs.SetInt("Coins", 50000);
         gm.Buttonsargs("usecoins");
-        rt.Frame(Frame);
-        rt.Frame(Frame);
+        Step();
+        Step();
 
         GameManager revived = GameManager.instance!;
         Assert.NotSame(gm, revived);
@@ -155,7 +166,7 @@ public sealed class LevelPlayEndToEndTests : IDisposable
         Assert.False(gm.TallyDone);
         Assert.False(next.Interactable);
         Assert.True(RunUntil(() => gm.TallyDone, 3f));
-        rt.Frame(Frame);
+        Step();
         Assert.True(next.Interactable);
     }
 }

@@ -28,6 +28,7 @@ public class AutopilotRideTests
         Motorcycle_Controller.crash = false;
         Motorcycle_Controller.crashed = false;
         BodyTrigger.finish = false;
+        using var errors = new LoggedErrors();
         string data = Path.Combine(Path.GetTempPath(), "stuntbike-ride-" + Guid.NewGuid().ToString("N"));
         using var rt = EngineSetup.CreateRuntime(new RuntimeOptions { Headless = true, CatchExceptions = true, DataDirectory = data });
         LaunchOptions.Reset();
@@ -39,7 +40,10 @@ public class AutopilotRideTests
         rt.LoadSceneNow(2);
 
         for (int f = 0; f < 60 * 180 && !Motorcycle_Controller.crashed && !BodyTrigger.finish; f++)
+        {
             rt.Frame(1f / 60f);
+            errors.ThrowIfAny();
+        }
         LaunchOptions.Reset();
 
         Assert.False(Motorcycle_Controller.crashed, $"level {number}: the rider crashed");

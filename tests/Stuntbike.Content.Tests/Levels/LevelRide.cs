@@ -12,8 +12,13 @@ namespace Stuntbike.Content.Tests.Levels;
 internal sealed class LevelRide : IDisposable
 {
     private readonly Runtime rt;
+    private readonly LoggedErrors errors;
 
-    private LevelRide(Runtime rt) => this.rt = rt;
+    private LevelRide(Runtime rt, LoggedErrors errors)
+    {
+        this.rt = rt;
+        this.errors = errors;
+    }
 
     public static LevelRide Start(int number, Vector3? at = null, int bike = 0)
     {
@@ -27,6 +32,7 @@ internal sealed class LevelRide : IDisposable
         TutorialInAirLevel3Enabled.isInAir = false;
         GameManager.isRespawn = at != null;
         GameManager.lastPointPosition = at ?? Vector3.Zero;
+        var errors = new LoggedErrors();
         string data = Path.Combine(Path.GetTempPath(), "stuntbike-ride-" + Guid.NewGuid().ToString("N"));
         var rt = EngineSetup.CreateRuntime(new RuntimeOptions { Headless = true, CatchExceptions = true, DataDirectory = data });
         LaunchOptions.Reset();
@@ -35,7 +41,8 @@ internal sealed class LevelRide : IDisposable
         MainMenu.CurrentBike = bike;
         GameScenes.AddTo(rt.Scenes);
         rt.LoadSceneNow(2);
-        return new LevelRide(rt);
+        errors.ThrowIfAny();
+        return new LevelRide(rt, errors);
     }
 
     public GameManager Gm => GameManager.instance ?? throw new InvalidOperationException("level play did not start");
@@ -44,17 +51,27 @@ internal sealed class LevelRide : IDisposable
 
     public Rigidbody Body => Motorcycle_Controller.instance?.body ?? throw new InvalidOperationException("no bike was placed");
 
+    /// <summary>Builds something into the running level (a component under test, a fixture).</summary>
+    public T Build<T>(Func<T> build) => rt.Build(build);
+
     public void Run(float seconds)
     {
         for (int i = 0; i < (int)MathF.Round(seconds * 60f); i++)
-            rt.Frame(1f / 60f);
+            Frame();
+    }
+
+    /// <summary>One frame; an error logged during it (a component that threw included) fails the ride.</summary>
+    public void Frame()
+    {
+        rt.Frame(1f / 60f);
+        errors.ThrowIfAny();
     }
 
     public bool RunUntil(Func<bool> done, float maxSeconds)
     {
         for (int i = 0; i < (int)MathF.Round(maxSeconds * 60f); i++)
         {
-            rt.Frame(1f / 60f);
+            Frame();
             if (done())
                 return true;
         }
@@ -67,5 +84,8 @@ internal sealed class LevelRide : IDisposable
         LaunchOptions.Reset();
         GameManager.isRespawn = false;
         GameManager.lastPointPosition = Vector3.Zero;
+        // Frames a test ran on the runtime itself are checked here.
+        errors.Dispose();
+        errors.ThrowIfAny();
     }
 }

@@ -14,6 +14,8 @@ internal sealed class MenuRig : IDisposable
 {
     public const float Frame = 1f / 60f;
 
+    private readonly LoggedErrors errors = new();
+
     public MenuRig(Dictionary<string, int>? stored = null, bool loadMenu = true)
     {
         ResetStatics();
@@ -25,7 +27,7 @@ internal sealed class MenuRig : IDisposable
         if (loadMenu)
         {
             Rt.LoadSceneNow(MenuScene.BuildIndex);
-            Rt.Frame(Frame);
+            Step();
         }
     }
 
@@ -41,7 +43,14 @@ internal sealed class MenuRig : IDisposable
     public void RunUntil(float sceneSeconds)
     {
         while (SceneTime < sceneSeconds - 1e-4f)
-            Rt.Frame(Frame);
+            Step();
+    }
+
+    /// <summary>One frame; an error logged during it fails the test.</summary>
+    public void Step()
+    {
+        Rt.Frame(Frame);
+        errors.ThrowIfAny();
     }
 
     public void Run(float seconds) => RunUntil(SceneTime + seconds);
@@ -75,5 +84,8 @@ internal sealed class MenuRig : IDisposable
         Motorcycle_Controller.crash = Motorcycle_Controller.crashed = false;
         BodyTrigger.finish = false;
         ResetStatics();
+        // Frames a test ran on the runtime itself are checked here.
+        errors.Dispose();
+        errors.ThrowIfAny();
     }
 }

@@ -18,6 +18,8 @@ internal sealed class LevelPlay : IDisposable
     public const float Frame = 1f / 60f;
     public static readonly Vector3 StartPoint = new(3f, 1f, -1f);
 
+    private readonly LoggedErrors errors = new();
+
     public LevelPlay(int level = 1, float threeStarTime = 45f, int levels = 34)
     {
         ResetShared();
@@ -28,7 +30,7 @@ internal sealed class LevelPlay : IDisposable
         Runtime.Scenes.Add(1, "Menu", _ => new SceneObject("Menu"));
         Runtime.Scenes.Add(2, "GamePlayScene", BuildScene);
         Runtime.LoadSceneNow(2);
-        Runtime.Frame(Frame);
+        Step();
     }
 
     public Runtime Runtime { get; }
@@ -49,13 +51,20 @@ internal sealed class LevelPlay : IDisposable
     {
         int frames = (int)MathF.Round(seconds / Frame);
         for (int i = 0; i < frames; i++)
-            Runtime.Frame(Frame);
+            Step();
     }
 
     public void Frames(int n)
     {
         for (int i = 0; i < n; i++)
-            Runtime.Frame(Frame);
+            Step();
+    }
+
+    /// <summary>One frame; an error logged during it fails the test.</summary>
+    public void Step()
+    {
+        Runtime.Frame(Frame);
+        errors.ThrowIfAny();
     }
 
     public SceneObject FailedChild(int i) => Gm.LevelFailedPanel!.Transform.GetChild(i).SceneObject;
@@ -87,6 +96,9 @@ internal sealed class LevelPlay : IDisposable
     {
         Runtime.Dispose();
         ResetShared();
+        // Frames a test ran on the runtime itself are checked here.
+        errors.Dispose();
+        errors.ThrowIfAny();
     }
 
     /// <summary>Shared state back to a fresh start of the program.</summary>

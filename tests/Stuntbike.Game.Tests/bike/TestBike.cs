@@ -14,6 +14,8 @@ internal sealed class TestBike : IDisposable
 {
     public const float Frame = 1f / 60f;
 
+    private readonly LoggedErrors errors = new();
+
     public TestBike(int level = 1)
     {
         Runtime = EngineSetup.CreateRuntime(new RuntimeOptions { Headless = true });
@@ -74,7 +76,7 @@ internal sealed class TestBike : IDisposable
             c.rightFoot = Grip(rider, "right foot", c.body);
             return c;
         });
-        Runtime.Frame(Frame);
+        Step();
     }
 
     public Runtime Runtime { get; }
@@ -97,7 +99,14 @@ internal sealed class TestBike : IDisposable
     public void Run(float seconds)
     {
         for (int i = 0; i < (int)MathF.Round(seconds / Frame); i++)
-            Runtime.Frame(Frame);
+            Step();
+    }
+
+    /// <summary>One frame; an error logged during it fails the test.</summary>
+    public void Step()
+    {
+        Runtime.Frame(Frame);
+        errors.ThrowIfAny();
     }
 
     /// <summary>A level object with a collider and a tag, as a trigger or a solid.</summary>
@@ -139,5 +148,8 @@ internal sealed class TestBike : IDisposable
         BodyTrigger.finish = false;
         GameManager.instance = null;
         MainMenu.CurrentLevel = 0;
+        // Frames a test ran on the runtime itself are checked here.
+        errors.Dispose();
+        errors.ThrowIfAny();
     }
 }
