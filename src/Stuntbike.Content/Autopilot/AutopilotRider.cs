@@ -54,7 +54,7 @@ public sealed class AutopilotRider : Behaviour
         if (TutorialInAirLevel3Enabled.isInAir || gm.isInAirRight)
         {
             // The flip lesson: the game runs only while the button it teaches is held.
-            Set(gm, new RiderControls(false, false, TutorialInAirLevel3Enabled.isInAir, gm.isInAirRight, false));
+            Set(gm, new RiderDecision(new RiderControls(false, false, TutorialInAirLevel3Enabled.isInAir, gm.isInAirRight), Jump: false));
             return;
         }
 
@@ -66,7 +66,7 @@ public sealed class AutopilotRider : Behaviour
         float rate = bike.body.AngularVelocity.Z * 180f / MathF.PI;
         // At the start both wheels touch and neither flag has been written yet: only "in the air" is sure.
         bool onGround = !bike.inAir;
-        RiderControls c = brain.Decide(new RiderInput(p.X, p.Y, v.X, v.Y, pitch, rate, onGround), Time.DeltaTime);
+        RiderDecision c = brain.Decide(new RiderInput(p.X, p.Y, v.X, v.Y, pitch, rate, onGround), Time.DeltaTime);
         Set(gm, c);
     }
 
@@ -113,12 +113,12 @@ public sealed class AutopilotRider : Behaviour
             tapped = wanted;
     }
 
-    private void Set(GameManager gm, RiderControls c)
+    private void Set(GameManager gm, RiderDecision c)
     {
-        Hold(gm.throttleButton, c.Throttle);
-        Hold(gm.brakeButton, c.Brake);
-        Hold(gm.leftButton, c.LeanBack);
-        Hold(gm.rightButton, c.LeanForward);
+        Hold(gm.throttleButton, c.Held.Throttle);
+        Hold(gm.brakeButton, c.Held.Brake);
+        Hold(gm.leftButton, c.Held.LeanBack);
+        Hold(gm.rightButton, c.Held.LeanForward);
         // The jump is a tap: pressed for one frame.
         if (jumpHeld)
         {

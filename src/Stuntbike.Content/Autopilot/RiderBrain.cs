@@ -31,7 +31,7 @@ public sealed class RiderBrain
         this.hints = hints;
     }
 
-    public RiderControls Decide(RiderInput s, float dt)
+    public RiderDecision Decide(RiderInput s, float dt)
     {
         AutopilotHint? hint = null;
         for (int i = 0; i < hints.Count; i++)
@@ -56,7 +56,7 @@ public sealed class RiderBrain
         // Never wheelie into a loop: with the nose well up, the throttle goes.
         if (s.OnGround && Wrap(s.Pitch - Slope(s.X)) > 14f)
             throttle = false;
-        return new RiderControls(throttle, brake, back, forward, jump);
+        return new RiderDecision(new Game.RiderControls(throttle, brake, back, forward), jump);
     }
 
     private (bool Throttle, bool Brake) Speed(RiderInput s, AutopilotHint? hint)

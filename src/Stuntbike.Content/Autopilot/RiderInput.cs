@@ -5,5 +5,5 @@ namespace Stuntbike.Content.Autopilot;
 /// <param name="PitchRate">Nose-up turning rate, degrees per second.</param>
 public readonly record struct RiderInput(float X, float Y, float Vx, float Vy, float Pitch, float PitchRate, bool OnGround);
 
-/// <summary>The buttons the built-in rider holds this frame.</summary>
-public readonly record struct RiderControls(bool Throttle, bool Brake, bool LeanBack, bool LeanForward, bool Jump);
+/// <summary>What the built-in rider does this frame: the controls it holds, and whether it taps jump.</summary>
+public readonly record struct RiderDecision(Game.RiderControls Held, bool Jump);

@@ -36,7 +36,7 @@ public partial class Motorcycle_Controller
         brake = false;
         left = false;
         right = false;
-        SetBrakeButtonInteractable(true);
+        HoldBrakeOff(false);
         stablePoint();
     }
 

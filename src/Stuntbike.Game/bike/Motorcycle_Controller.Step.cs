@@ -307,15 +307,13 @@ public partial class Motorcycle_Controller
             flip = true;
         if (z > 320f && flip)
         {
-            if (GameManager.instance is { } gm)
-                gm.back_flips++;
+            FlipCompleted?.Invoke(true);
             ShowFlip(backFlip, frontFlip);
             flip = false;
         }
         else if (z < 30f && flip)
         {
-            if (GameManager.instance is { } gm)
-                gm.front_flips++;
+            FlipCompleted?.Invoke(false);
             ShowFlip(frontFlip, backFlip);
             flip = false;
         }

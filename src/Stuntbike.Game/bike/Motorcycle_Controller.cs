@@ -12,6 +12,12 @@ namespace Stuntbike.Game;
 /// controllability, tutorial steps), the set-up at scene start and the controls read every frame.
 /// The physics step, lean, flips and sound are in the <c>.Step</c> file, the body presets in <c>.Holds</c>.
 /// <para>
+/// Each frame the controls come from one source (<see cref="IRiderControls"/>): level play's HUD buttons,
+/// or the bare arrow keys when <see cref="forMobile"/> is false. The bike draws nothing of the HUD; level
+/// play's HUD follows the bike's state (<see cref="isAccelerometer"/>, <see cref="BrakeHeldOff"/>, the
+/// flips) through the events below.
+/// </para>
+/// <para>
 /// Content binds: <see cref="body"/> (main body, carrying the engine <see cref="AudioSource"/>; a direct
 /// child of the bike root), <see cref="frontFork"/>, <see cref="rearFork"/>, <see cref="frontWheel"/>,
 /// <see cref="rearWheel"/>, the four grip hinges <see cref="leftHand"/>, <see cref="rightHand"/>,
@@ -125,10 +131,42 @@ public partial class Motorcycle_Controller : Behaviour
     /// <summary>While false the control flags have no effect on the bike.</summary>
     public static bool isControllable = true;
 
+    /// <summary>The HUD buttons' controls, given by level play when the bike is created.</summary>
+    private IRiderControls? hudControls;
+
+    private readonly IRiderControls arrowKeys = new ArrowKeys();
+
+    private bool brakeHeldOff;
+
+    /// <summary>
+    /// The brake is held off after leaving the helicopter lift (<see cref="FalseEveryButton"/>) until
+    /// <see cref="Fffff"/> gives it back; the HUD greys the brake button meanwhile.
+    /// </summary>
+    public bool BrakeHeldOff => brakeHeldOff;
+
+    /// <summary>Raised by <see cref="currentControl"/> once <see cref="isAccelerometer"/> holds the stored scheme.</summary>
+    public event Action? SchemeApplied;
+
+    /// <summary>Raised whenever <see cref="BrakeHeldOff"/> is set or cleared (also when it was already so).</summary>
+    public event Action? BrakeHoldChanged;
+
+    /// <summary>Raised once per completed flip: true for a back flip, false for a front flip.</summary>
+    public event Action<bool>? FlipCompleted;
+
     public static bool isAccelerateTurorial;
     public static bool isBrakeTurorial;
     public static bool isLeftRightTurorial;
     public static bool isJumpTurorial;
+
+    /// <summary>The bike makes itself known to the level play it is created in.</summary>
+    protected override void Awake()
+    {
+        if (GameManager.instance is { IsDestroyed: false } levelPlay)
+            levelPlay.AttachBike(this);
+    }
+
+    /// <summary>Takes the controls of level play's HUD buttons; used while <see cref="forMobile"/> is set.</summary>
+    public void UseHudControls(IRiderControls controls) => hudControls = controls;
 
     protected override void Start()
     {
@@ -167,15 +205,6 @@ public partial class Motorcycle_Controller : Behaviour
         if (frontWheel != null)
             frontWheel.MaxAngularVelocity = speed;
 
-        try
-        {
-            SetUpProgressBar();
-        }
-        catch (Exception)
-        {
-            // A level without a full bar (missing marker, spawn point or table entry) rides without it.
-        }
-
         is_OverrideControls = GameManager.isRespawn;
 
         NormalEverything();
@@ -200,34 +229,43 @@ public partial class Motorcycle_Controller : Behaviour
 
     /// <summary>
     /// Applies the stored steering scheme: "control" 0 (or absent) is the lean buttons, anything else tilt.
-    /// The lean-button group is shown only for the buttons.
+    /// Level play's HUD shows the lean-button group only for the buttons (<see cref="SchemeApplied"/>).
     /// </summary>
     public void currentControl()
     {
         isAccelerometer = Prefs.GetInt(StoredKeys.Control, 0) != 0;
-        GameManager.instance?.leftRightButton?.SetActive(!isAccelerometer);
+        SchemeApplied?.Invoke();
     }
 
     /// <summary>Lets go of throttle and brake at once and of everything half a second later (leaving the helicopter lift).</summary>
     public void FalseEveryButton()
     {
         brake = false;
-        SetBrakeButtonInteractable(false);
+        HoldBrakeOff(true);
         accelerate = false;
         Invoke(nameof(Fffff), 0.5f);
     }
 
-    private static void SetBrakeButtonInteractable(bool interactable)
+    private void HoldBrakeOff(bool off)
     {
-        if (GameManager.instance?.brakeButton?.GetComponent<Engine.UI.Button>() is { } button)
-            button.Interactable = interactable;
+        brakeHeldOff = off;
+        BrakeHoldChanged?.Invoke();
     }
+
+    /// <summary>A hop (a continuous upward force for the coming step), only while a wheel touches the ground.</summary>
+    public void Jump()
+    {
+        if (onGround && body != null)
+            body.AddForce(new Vector3(0f, JumpForce, 0f), ForceMode.Force);
+    }
+
+    /// <summary>Upward push of a jump, applied for one step as a continuous force.</summary>
+    internal const float JumpForce = 8500f;
 
     protected override void Update()
     {
         if (crashed)
             return;
-        UpdateProgressBar();
         ReadControls();
         LeanRider();
         ThrottleEffects();
@@ -235,23 +273,16 @@ public partial class Motorcycle_Controller : Behaviour
         EngineSound();
     }
 
+    /// <summary>Copies this frame's controls into the flags: the HUD's with <see cref="forMobile"/>, else the arrow keys; no HUD keeps them as they are.</summary>
     private void ReadControls()
     {
-        if (forMobile)
-        {
-            if (GameManager.instance is not { } gm)
-                return;
-            left = gm.isleftside;
-            right = gm.isRightside;
-            accelerate = gm.isThrottleforward;
-            brake = gm.isBrakebackward;
-        }
-        else
-        {
-            left = Engine.Input.Input.GetKey(Engine.Input.Key.Left);
-            right = Engine.Input.Input.GetKey(Engine.Input.Key.Right);
-            accelerate = Engine.Input.Input.GetKey(Engine.Input.Key.Up);
-            brake = Engine.Input.Input.GetKey(Engine.Input.Key.Down);
-        }
+        IRiderControls? source = forMobile ? hudControls : arrowKeys;
+        if (source == null)
+            return;
+        RiderControls c = source.Current;
+        left = c.LeanBack;
+        right = c.LeanForward;
+        accelerate = c.Throttle;
+        brake = c.Brake;
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Stuntbike.Engine.Core;
 using Stuntbike.Engine.Physics;
 using Stuntbike.Engine.UI;
@@ -6,7 +5,7 @@ using Stuntbike.Engine.UI;
 namespace Stuntbike.Game;
 
 // The HUD: four control flags the bike reads every frame, jump, and showing or hiding the buttons.
-public partial class GameManager
+public partial class GameManager : IRiderControls
 {
     /// <summary>Throttle held. Read by the bike every frame.</summary>
     public bool isThrottleforward;
@@ -60,17 +59,41 @@ public partial class GameManager
         RightTutorial(right);
     }
 
-    /// <summary>A hop, only while a wheel touches the ground.</summary>
-    public void jump()
+    /// <summary>The four button flags as the one controls value the bike reads each frame.</summary>
+    RiderControls IRiderControls.Current => new(isThrottleforward, isBrakebackward, isleftside, isRightside);
+
+    private BikeHud? bikeHud;
+
+    private BikeHud BikeHud => bikeHud ??= new BikeHud(this);
+
+    /// <summary>
+    /// A bike created in this level play: it takes its controls from the HUD buttons, its flips are
+    /// counted, and the HUD follows its state. A later bike replaces an earlier one.
+    /// </summary>
+    internal void AttachBike(Motorcycle_Controller bike)
     {
-        Motorcycle_Controller? bike = Bike;
-        if (bike == null || !bike.onGround || bike.body == null)
-            return;
-        bike.body.AddForce(new Vector3(0f, JumpForce, 0f), ForceMode.Force);
+        if (attachedBike != null)
+            attachedBike.FlipCompleted -= CountFlip;
+        attachedBike = bike;
+        bike.FlipCompleted += CountFlip;
+        bike.UseHudControls(this);
+        BikeHud.Attach(bike);
     }
 
-    /// <summary>Upward push of a jump, applied for one step as a continuous force.</summary>
-    internal const float JumpForce = 8500f;
+    private Motorcycle_Controller? attachedBike;
+
+    private void CountFlip(bool back)
+    {
+        if (back)
+            back_flips++;
+        else
+            front_flips++;
+    }
+
+    protected override void LateUpdate() => BikeHud.Follow();
+
+    /// <summary>A hop, only while a wheel touches the ground (the bike's <see cref="Motorcycle_Controller.Jump"/>).</summary>
+    public void jump() => Bike?.Jump();
 
     /// <summary>Clicks the lean-back button (for content).</summary>
     public void ClickButtonLeft()

@@ -4,8 +4,12 @@ using Stuntbike.Engine.UI;
 
 namespace Stuntbike.Game;
 
-// The HUD progress bar: the bike's distance along the level and the checkpoint markers.
-public partial class Motorcycle_Controller
+/// <summary>
+/// The HUD's progress bar: scaled to the start–finish distance with the checkpoint markers placed
+/// when a bike is created, then the bike's marker follows the distance left to the finish each frame
+/// and eases to full once the finish is reached. It reads the bike and writes only the sliders.
+/// </summary>
+internal sealed class LevelProgressBar
 {
     /// <summary>Levels whose markers sit at hand-placed distances instead of the checkpoints' own.</summary>
     private static readonly Dictionary<int, float[]> FixedMarkers = new()
@@ -19,20 +23,27 @@ public partial class Motorcycle_Controller
         [30] = [125, 180, 350, 520, 700],
     };
 
+    private readonly GameManager gm;
+
+    /// <summary>The object tagged "Complete", looked up when the bar is set up and again only once it is gone.</summary>
+    private SceneObject? finish;
+
+    public LevelProgressBar(GameManager gm) => this.gm = gm;
+
     /// <summary>The fixed marker distances of a level (markers 1, 2, …), or null when it uses its checkpoints.</summary>
     internal static float[]? FixedMarkerValues(int level) => FixedMarkers.GetValueOrDefault(level);
 
     /// <summary>
     /// Scales the bar to the start–finish distance and places the markers. Throws on anything missing
-    /// (spawn point, finish, checkpoint, slider); the caller drops the rest of the set-up then.
+    /// (spawn point, finish, checkpoint, slider); what was set before stays.
     /// </summary>
-    private void SetUpProgressBar()
+    public void SetUp()
     {
-        GameManager gm = GameManager.instance ?? throw new InvalidOperationException("no level play");
         int level = MainMenu.CurrentLevel;
         Vector3 start = gm.playerbikepos!.Transform.GetChild(level - 1).Position;
-        Transform finish = SceneObject.FindWithTag("Complete")!.Transform;
-        float length = Vector3.Distance(start, finish.Position);
+        finish = SceneObject.FindWithTag("Complete");
+        Transform end = finish!.Transform;
+        float length = Vector3.Distance(start, end.Position);
 
         gm.checkpoint3!.MaxValue = length;
         gm.checkpoint2!.MaxValue = length;
@@ -44,7 +55,7 @@ public partial class Motorcycle_Controller
             gm.checkpoint4!.MaxValue = length;
         }
 
-        Transform checkpoints = LevelRoot(finish, gm).GetChild(0);
+        Transform checkpoints = LevelRoot(end).GetChild(0);
         gm.checkpoint1.Value = Vector3.Distance(start, checkpoints.GetChild(0).Position);
         gm.checkpoint2.Value = Vector3.Distance(start, checkpoints.GetChild(1).Position);
         gm.checkpoint3.Value = Vector3.Distance(start, checkpoints.GetChild(2).Position);
@@ -68,9 +79,9 @@ public partial class Motorcycle_Controller
     /// The placed level's root: the finish lies inside the level, so walk up from it to the top
     /// (or to the insertion point, should the level have been placed under it).
     /// </summary>
-    private static Transform LevelRoot(Transform finish, GameManager gm)
+    private Transform LevelRoot(Transform end)
     {
-        Transform t = finish;
+        Transform t = end;
         Transform? insertion = gm.lvInsPoint?.Transform;
         while (t.Parent != null && t.Parent != insertion)
             t = t.Parent;
@@ -78,19 +89,25 @@ public partial class Motorcycle_Controller
     }
 
     /// <summary>The bike's marker follows the remaining distance to the finish, then eases to full once it is reached.</summary>
-    private void UpdateProgressBar()
+    public void Follow(Motorcycle_Controller bike)
     {
-        if (GameManager.instance?.playerDirection is not { } bar)
+        if (gm.playerDirection is not { } bar)
             return;
+        float value;
         if (!BodyTrigger.finish)
         {
-            if (body == null || SceneObject.FindWithTag("Complete") is not { } finish)
+            if (finish == null || finish.IsDestroyed)
+                finish = SceneObject.FindWithTag("Complete");
+            if (bike.body == null || finish == null)
                 return;
-            bar.Value = bar.MaxValue - Vector3.Distance(body.Transform.Position, finish.Transform.Position);
+            value = bar.MaxValue - Vector3.Distance(bike.body.Transform.Position, finish.Transform.Position);
         }
         else
         {
-            bar.Value = Mathf.LerpUnclamped(bar.Value, bar.MaxValue, Time.DeltaTime * 4f);
+            value = Mathf.LerpUnclamped(bar.Value, bar.MaxValue, Time.DeltaTime * 4f);
         }
+        // A bar standing still is left alone, so a paused or waiting ride redraws nothing.
+        if (value != bar.Value)
+            bar.Value = value;
     }
 }
