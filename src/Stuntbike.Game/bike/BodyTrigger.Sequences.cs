@@ -12,12 +12,8 @@ public partial class BodyTrigger
     /// <summary>Reaching the finish: the bike is made heavy and held, the controls and clock stop, the firework goes up, the completion screen follows 4 s later.</summary>
     internal void FinishSequence(SceneObject finishObj)
     {
-        GameManager? gm = GameManager.instance;
         finish = true;
         stopsss();
-        gm?.HUDPanel?.SetActive(false);
-        if (gm != null)
-            gm.isCompleted = true;
         Motorcycle_Controller.isControllable = false;
         Level8DownTraining();
 
@@ -27,12 +23,7 @@ public partial class BodyTrigger
             FireWork = finishT.GetChild(0).GetChild(0).SceneObject;
             FireWork.SetActive(true);
         }
-        if (gm != null && finishT.ChildCount > 1)
-            gm.completeCamPos = finishT.GetChild(1);
-        gm?.CompleteSound?.Play();
-        gm?.FireWorkSound?.Play();
-        if (gm != null)
-            gm.isFinished = true;
+        GameManager.instance?.ReachFinish(finishT.ChildCount > 1 ? finishT.GetChild(1) : null);
         Invoke(nameof(complete), CompleteDelaySeconds);
     }
 
@@ -65,8 +56,7 @@ public partial class BodyTrigger
         if (Motorcycle_Controller.crash)
             return;
         Motorcycle_Controller.crash = true;
-        if (GameManager.instance is { } gm)
-            gm.isCompleted = true;
+        GameManager.instance?.StopClock();
 
         Motorcycle_Controller? rider = GetComponentInParent<Motorcycle_Controller>();
         Quietly(() => rider?.DestroyRiderJoints());
@@ -76,7 +66,7 @@ public partial class BodyTrigger
             rider?.RemoveAllLocks();
             Motorcycle_Controller.isControllable = false;
             Motorcycle_Controller.crashed = true;
-            GameManager.instance?.HUDPanel?.SetActive(false);
+            GameManager.instance?.hideHud();
         });
         Quietly(() =>
         {

@@ -272,10 +272,8 @@ public partial class BodyTrigger : Behaviour
         switch (cue.SceneObject.Name)
         {
             case "brake" or "tilt":
-                if (gm != null)
-                    gm.isTutorialInProgress = true;
                 cue.Enabled = false;
-                gm?.tutorialFunction(true);
+                gm?.StartGuidedPrompt();
                 break;
             case "jump":
                 if (MainMenu.CurrentLevel >= 2)
@@ -284,9 +282,7 @@ public partial class BodyTrigger : Behaviour
                     Motorcycle_Controller.isBrakeTurorial = true;
                     Motorcycle_Controller.isLeftRightTurorial = true;
                 }
-                if (gm != null)
-                    gm.isTutorialInProgress = true;
-                gm?.tutorialFunction(true);
+                gm?.StartGuidedPrompt();
                 cue.Enabled = false;
                 break;
         }

@@ -45,10 +45,9 @@ public class player : Behaviour
     private void Crash()
     {
         GameManager? gm = GameManager.instance;
-        gm?.HUDPanel?.SetActive(false);
+        gm?.hideHud();
         Motorcycle_Controller.crash = true;
-        if (gm != null)
-            gm.isCompleted = true;
+        gm?.StopClock();
 
         if (GetComponentInParent<Motorcycle_Controller>() is { } bike)
         {

@@ -82,7 +82,8 @@ public partial class GameManager : IRiderControls
 
     private Motorcycle_Controller? attachedBike;
 
-    private void CountFlip(bool back)
+    /// <summary>One flip of the bike in this level play, counted for the tally: back (true) or front (false).</summary>
+    public void CountFlip(bool back)
     {
         if (back)
             back_flips++;

@@ -129,7 +129,7 @@ public partial class GameManager
     /// The time scale the ride goes on at after a pause or a return of focus: a guided prompt on
     /// screen still holds it still until its control is pressed.
     /// </summary>
-    private float RunningTimeScale => isTutorialInProgress && Shown(tutorialScreen) ? 0f : 1f;
+    internal float RunningTimeScale => isTutorialInProgress && Shown(tutorialScreen) ? 0f : 1f;
 
     private void Prompt(string hint, Animator? cue, string? cueBool)
     {

@@ -57,7 +57,7 @@ public class FailureTests
         GameManager.star = 3;
         p.Gm.Buttonsargs("usecoins");
         Assert.Equal(!revives, p.Gm.NotEnoughCoins!.ActiveSelf);
-        Assert.Equal(revives ? coins - GameManager.RevivePrice(level) : coins, Prefs.GetInt("Coins"));
+        Assert.Equal(revives ? coins - LevelRules.RevivePrice(level) : coins, Prefs.GetInt("Coins"));
         Assert.Equal(revives, GameManager.isRespawn);
         Assert.Equal(revives ? 2 : 3, GameManager.star);
         Assert.Equal(revives, SceneManager.IsLoadPending);

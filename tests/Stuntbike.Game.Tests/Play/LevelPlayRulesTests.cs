@@ -14,7 +14,7 @@ public class LevelPlayRulesTests
     [InlineData(0f, 0f)]
     public void Two_star_time_adds_the_rounded_share_with_halves_to_even(float threeStar, float twoStar)
     {
-        Assert.Equal(twoStar, GameManager.TwoStarTime(threeStar));
+        Assert.Equal(twoStar, LevelRules.TwoStarTime(threeStar));
     }
 
     [Theory]
@@ -24,7 +24,7 @@ public class LevelPlayRulesTests
     [InlineData(34, 23800)]
     public void Revive_price_by_level(int level, int price)
     {
-        Assert.Equal(price, GameManager.RevivePrice(level));
+        Assert.Equal(price, LevelRules.RevivePrice(level));
     }
 
     [Theory]
@@ -37,7 +37,7 @@ public class LevelPlayRulesTests
     [InlineData(6000f, "100 : 00")]
     public void Clock_text_is_minutes_and_rounded_seconds(float seconds, string text)
     {
-        Assert.Equal(text, GameManager.ClockText(seconds));
+        Assert.Equal(text, LevelRules.ClockText(seconds));
     }
 
     [Theory]
@@ -48,7 +48,7 @@ public class LevelPlayRulesTests
     [InlineData(54f, 45f, 53f, 1)]
     public void Stars_by_whole_seconds(float timer, float t3, float t2, int stars)
     {
-        Assert.Equal(stars, GameManager.StarsFor(timer, t3, t2));
+        Assert.Equal(stars, LevelRules.StarsFor(timer, t3, t2));
     }
 
     [Theory]
@@ -57,7 +57,7 @@ public class LevelPlayRulesTests
     [InlineData(1, "Time for 2 Stars: 00:53")]
     public void Star_message_names_the_next_star(int stars, string message)
     {
-        Assert.Equal(message, GameManager.StarMessage(stars, 45f, 53f));
+        Assert.Equal(message, LevelRules.StarMessage(stars, 45f, 53f));
     }
 
     [Theory]
@@ -66,7 +66,7 @@ public class LevelPlayRulesTests
     [InlineData(1, 0, 0, 1, 2550)]
     public void Reward_is_level_flips_and_stars(int level, int back, int front, int stars, int coins)
     {
-        Assert.Equal(coins, GameManager.Reward(level, back, front, stars));
+        Assert.Equal(coins, LevelRules.Reward(level, back, front, stars));
     }
 
     [Theory]
@@ -76,7 +76,7 @@ public class LevelPlayRulesTests
     [InlineData(1, 49250, false)]
     public void Garage_offer_needs_bike_one_missing_and_its_price(int owned, int coins, bool offered)
     {
-        Assert.Equal(offered, GameManager.ShowsGarageOffer(owned, coins));
+        Assert.Equal(offered, LevelRules.ShowsGarageOffer(owned, coins));
     }
 
     [Theory]
@@ -85,7 +85,7 @@ public class LevelPlayRulesTests
     [InlineData(100, 0.999f, 1f, 99)] // truncated, never rounded up early
     public void Counting_shows_the_whole_part_of_the_linear_count(int target, float timer, float duration, int shown)
     {
-        Assert.Equal(shown, GameManager.CountedValue(target, timer, duration));
+        Assert.Equal(shown, LevelRules.CountedValue(target, timer, duration));
     }
 
     [Theory]
@@ -96,7 +96,7 @@ public class LevelPlayRulesTests
     [InlineData(12, 0f, 0f, 0f)]
     public void Level_offsets(int level, float x, float y, float z)
     {
-        Assert.Equal(new System.Numerics.Vector3(x, y, z), GameManager.LevelOffset(level));
+        Assert.Equal(new System.Numerics.Vector3(x, y, z), LevelRules.LevelOffset(level));
     }
 
     [Theory]
@@ -109,14 +109,14 @@ public class LevelPlayRulesTests
     {
         var start = new System.Numerics.Vector3(3f, 1f, -1f);
         var checkpoint = new System.Numerics.Vector3(120f, 4f, 9f);
-        Assert.Equal(new System.Numerics.Vector3(x, y, z), GameManager.BikeStartPosition(start, respawn, checkpoint, level));
+        Assert.Equal(new System.Numerics.Vector3(x, y, z), LevelRules.BikeStartPosition(start, respawn, checkpoint, level));
     }
 
     [Fact]
     public void Revive_before_any_checkpoint_starts_at_the_origin_of_the_track()
     {
         var start = new System.Numerics.Vector3(3f, 1f, -1f);
-        Assert.Equal(new System.Numerics.Vector3(0f, 0f, -1f), GameManager.BikeStartPosition(start, true, default, 5));
-        Assert.Equal(new System.Numerics.Vector3(2f, 0f, -1f), GameManager.BikeStartPosition(start, true, default, 21));
+        Assert.Equal(new System.Numerics.Vector3(0f, 0f, -1f), LevelRules.BikeStartPosition(start, true, default, 5));
+        Assert.Equal(new System.Numerics.Vector3(2f, 0f, -1f), LevelRules.BikeStartPosition(start, true, default, 21));
     }
 }

@@ -21,19 +21,18 @@ public sealed class PreviewDriver : Behaviour
         if (finish)
         {
             GameManager.currentTimer = 52.4f;
-            gm.back_flips = 2;
-            gm.front_flips = 1;
-            gm.isCompleted = true;
-            gm.isFinished = true;
-            gm.HUDPanel?.SetActive(false);
+            gm.CountFlip(back: true);
+            gm.CountFlip(back: true);
+            gm.CountFlip(back: false);
+            gm.ReachFinish(null);
             gm.levelComplete();
         }
         else
         {
             GameManager.currentTimer = 31.2f;
             Motorcycle_Controller.crash = true;
-            gm.isCompleted = true;
-            gm.HUDPanel?.SetActive(false);
+            gm.StopClock();
+            gm.hideHud();
             gm.Faileddelay();
         }
     }

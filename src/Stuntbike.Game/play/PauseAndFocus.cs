@@ -1,0 +1,96 @@
+using System.Collections;
+using Stuntbike.Engine.Audio;
+using Stuntbike.Engine.Core;
+using static Stuntbike.Game.Widgets;
+
+namespace Stuntbike.Game;
+
+/// <summary>
+/// Pause and resume of a level play, and what losing and regaining the window's focus does to it.
+/// Owned by <see cref="GameManager"/>, whose scene bindings it switches; its delayed calls and
+/// routines belong to that component.
+/// </summary>
+internal sealed class PauseAndFocus(GameManager gm)
+{
+    /// <summary>Seconds the world runs on after "Pause" before it freezes.</summary>
+    public const float PauseFreezeDelay = 0.2f;
+
+    /// <summary>"Pause": the HUD goes, the held controls are let go, the world freezes 0.2 s later.</summary>
+    public void Pause()
+    {
+        gm.HUDPanel?.SetActive(false);
+        gm.ReleaseControlFlags();
+        gm.LevelPausePanel?.SetActive(true);
+        gm.Bike?.audioSource?.Stop();
+        gm.Invoke(nameof(GameManager.gameHault), PauseFreezeDelay);
+        gm.pauseUI?.SetActive(false);
+        gm.StartRoutine(gm.showPauseUI());
+        Ads_Manager? ads = Ads_Manager.Instance;
+        if (ads != null)
+        {
+            ads.ShowLargeLeftBanner();
+            ads.ShowLevelSelectionBanner();
+            ads.HideSmallBM();
+        }
+    }
+
+    /// <summary>"Resume": the world runs again, with sound as the switches say, and the HUD returns unless the rider crashed.</summary>
+    public void Resume()
+    {
+        // A resume within the fifth of a second after "Pause" must not be undone by its pending freeze.
+        gm.CancelInvoke(nameof(GameManager.gameHault));
+        Time.TimeScale = gm.RunningTimeScale;
+        Motorcycle_Controller? bike = gm.Bike;
+        if (MainMenu.musiconoff && bike != null)
+            bike.audioSource?.Play();
+        AudioListener.Pause = !MainMenu.soundonoff;
+        Time.TimeScale = gm.RunningTimeScale;
+        if (!Motorcycle_Controller.crash)
+            gm.HUDPanel?.SetActive(true);
+        gm.LevelPausePanel?.SetActive(false);
+        gm.buttonsound?.Play();
+        Ads_Manager? ads = Ads_Manager.Instance;
+        if (ads != null)
+        {
+            ads.HideLargeLeftBanner();
+            ads.HideLevelSelectionBanner();
+            ads.ShowSmallBM();
+        }
+    }
+
+    public IEnumerator ShowInner()
+    {
+        yield return new WaitRealSeconds(0.1f);
+        gm.pauseUI?.SetActive(true);
+    }
+
+    /// <summary>The window lost (false) or regained (true) focus.</summary>
+    public void FocusChanged(bool hasFocus)
+    {
+        if (!hasFocus)
+        {
+            gm.isFirstTime = false;
+            AudioListener.Pause = true;
+            SettingManagment? s = SettingManagment.ins;
+            if (s != null)
+            {
+                Time.TimeScale = 0f;
+            }
+            return;
+        }
+        if (gm.isFirstTime)
+            return;
+        if (Shown(gm.LevelPausePanel) || Shown(gm.ForceFullyPurchase))
+            return;
+        Time.TimeScale = gm.RunningTimeScale;
+        gm.Invoke(nameof(GameManager.ReturnedFromFocused), 0.5f);
+    }
+
+    /// <summary>Back from another window: music and sound as the switches say.</summary>
+    public void ReturnedFromFocus()
+    {
+        if (!MainMenu.musiconoff)
+            gm.gamePlayeAudio?.Stop();
+        AudioListener.Pause = !MainMenu.soundonoff;
+    }
+}
