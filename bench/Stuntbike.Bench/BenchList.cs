@@ -13,5 +13,6 @@ internal static class BenchList
         Program.Add("physics-step", PhysicsStepBench.Run);
         Program.Add("level-ride", LevelRideBench.Run);
         Program.Add("level-window", LevelWindowBench.Run);
+        Program.Add("headless-levels", HeadlessLevelsBench.Run);
     }
 }

@@ -67,6 +67,15 @@ public abstract class Joint : Component
     /// <summary>Newton metres, as <see cref="BreakForce"/> for the joint's torque.</summary>
     public float BreakTorque { get; set; } = float.PositiveInfinity;
 
+    /// <summary>
+    /// How far apart the joint's point on this body and its point on the connected body are, in metres,
+    /// counted along the axes the joint holds (a hinge or a weld: all three; a configurable joint: its
+    /// locked axes, and a limited axis past its limit; a distance joint: how far the distance is outside
+    /// its range). The solver keeps joints only nearly exact: a hard
+    /// landing opens them a little. 0 while the joint is not in the world.
+    /// </summary>
+    public float PositionError => World?.PositionError(this) ?? 0f;
+
     /// <summary>The body on this object (the joint's first body).</summary>
     public Rigidbody? Body => GetComponent<Rigidbody>();
 

@@ -34,4 +34,19 @@ internal sealed class JointEntry
 
     /// <summary>Joined bodies that do not collide while the joint lasts (key into the jointed-body table).</summary>
     public (ulong, ulong)? NoCollisionKey;
+
+    /// <summary>The joint's point on the connected body (or in the world) and on this body, each in that body's own frame.</summary>
+    public System.Numerics.Vector3 ConnectedPoint;
+
+    public System.Numerics.Vector3 OwnPoint;
+
+    /// <summary>Which of the connected body's axes hold the points together (bit per axis); a limited axis allows <see cref="Slack"/>.</summary>
+    public int HeldAxes;
+
+    public int LimitedAxes;
+
+    public float Slack;
+
+    /// <summary>A distance joint's allowed distances, metres.</summary>
+    public (float Min, float Max)? Range;
 }

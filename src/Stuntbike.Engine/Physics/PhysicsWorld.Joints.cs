@@ -119,11 +119,27 @@ public sealed partial class PhysicsWorld
         {
             case HingeJoint hinge:
                 BuildHinge(hinge, je, b1, b2, anchor);
+                connectedAnchor = anchor;
+                je.HeldAxes = 0b111;
+                break;
+            case DistanceJoint dj:
+                BuildDistance(dj, je, b1, b2, anchor, connectedAnchor);
                 break;
             case ConfigurableJoint cj:
                 BuildConfigurable(cj, je, b1, b2, anchor, connectedAnchor);
+                ConfigurableJointMotion[] motion = { cj.XMotion, cj.YMotion, cj.ZMotion };
+                for (int i = 0; i < 3; i++)
+                {
+                    if (motion[i] == ConfigurableJointMotion.Locked)
+                        je.HeldAxes |= 1 << i;
+                    else if (motion[i] == ConfigurableJointMotion.Limited)
+                        je.LimitedAxes |= 1 << i;
+                }
+                je.Slack = cj.LinearLimit;
                 break;
         }
+        je.ConnectedPoint = Vector3.Transform(connectedAnchor - (Vector3)b1.Position, Quaternion.Conjugate(b1.Orientation));
+        je.OwnPoint = Vector3.Transform(anchor - (Vector3)b2.Position, Quaternion.Conjugate(b2.Orientation));
         if (!j.EnableCollision && connected != null)
         {
             (ulong, ulong) key = BodyPairKey(b1, b2);
@@ -201,6 +217,20 @@ public sealed partial class PhysicsWorld
 
     internal float? HingeAngle(HingeJoint h) =>
         h.Entry?.Hinge?.HingeAngle is HingeAngle a ? (float)a.Angle * (180f / MathF.PI) : null;
+
+    // ---- distance ---------------------------------------------------------------------------
+
+    private void BuildDistance(DistanceJoint dj, JointEntry je, JBody b1, JBody b2, Vector3 anchor, Vector3 connectedAnchor)
+    {
+        float max = dj.MaxDistance;
+        float min = MathF.Min(dj.MinDistance, max);
+        float now = Vector3.Distance(anchor, connectedAnchor);
+        var limit = world.CreateConstraint<DistanceLimit>(b1, b2);
+        limit.Initialize(connectedAnchor, anchor, new LinearLimit(min - now, max - now));
+        je.Constraints.Add(limit);
+        je.Load = limit;
+        je.Range = (min, max);
+    }
 
     // ---- configurable -----------------------------------------------------------------------
 
@@ -336,11 +366,71 @@ public sealed partial class PhysicsWorld
 
     private float CurrentSubstep => stepDt;
 
+    /// <summary>The step or the substep count changed: soft drives are worked out again for the new substep.</summary>
+    private void ReapplyDrives()
+    {
+        foreach (Joint j in joints)
+        {
+            if (j.Entry is not JointEntry je)
+                continue;
+            if (j is HingeJoint h)
+                ApplyHingeDrive(h, je);
+            else if (j is ConfigurableJoint cj)
+                ApplyDrive(cj, je);
+        }
+    }
+
     private static Vector3 WorldAxis(Transform t, Vector3 local)
     {
         Vector3 axis = t.TransformDirection(local);
         float l = axis.Length();
         return l > 1e-9f ? axis / l : Vector3.UnitX;
+    }
+
+    // ---- accuracy ---------------------------------------------------------------------------
+
+    /// <summary>How far the joint's two points have come apart along the axes it holds (see <see cref="Joint.PositionError"/>).</summary>
+    internal float PositionError(Joint j)
+    {
+        if (j.Entry is not JointEntry je)
+            return 0f;
+        JBody b1 = je.Connected?.Body ?? world.NullBody;
+        JBody b2 = je.Own.Body;
+        Quaternion q1 = b1.Orientation;
+        Vector3 p1 = (Vector3)b1.Position + Vector3.Transform(je.ConnectedPoint, q1);
+        Vector3 p2 = (Vector3)b2.Position + Vector3.Transform(je.OwnPoint, (Quaternion)b2.Orientation);
+        if (je.Range is (float min, float max))
+        {
+            float apart = Vector3.Distance(p1, p2);
+            return MathF.Max(0f, MathF.Max(min - apart, apart - max));
+        }
+        // The held axes are the connected body's, as its constraints see them.
+        Vector3 d = Vector3.Transform(p2 - p1, Quaternion.Conjugate(q1));
+        float sum = 0f;
+        for (int i = 0; i < 3; i++)
+        {
+            float along = i == 0 ? d.X : i == 1 ? d.Y : d.Z;
+            if ((je.HeldAxes & (1 << i)) != 0)
+                sum += along * along;
+            else if ((je.LimitedAxes & (1 << i)) != 0)
+            {
+                float over = MathF.Max(0f, MathF.Abs(along) - je.Slack);
+                sum += over * over;
+            }
+        }
+        return MathF.Sqrt(sum);
+    }
+
+    /// <summary>The largest <see cref="Joint.PositionError"/> of all joints in the world, in metres (0 with none).</summary>
+    public float LargestJointError
+    {
+        get
+        {
+            float worst = 0f;
+            foreach (Joint j in joints)
+                worst = MathF.Max(worst, PositionError(j));
+            return worst;
+        }
     }
 
     // ---- breaking ---------------------------------------------------------------------------
@@ -369,6 +459,7 @@ public sealed partial class PhysicsWorld
         BallSocket s => ((Vector3)s.Impulse).Length(),
         LinearServo s => ((Vector3)s.Impulse).Length(),
         LinearAxisServo s => MathF.Abs(s.Impulse),
+        DistanceLimit d => MathF.Abs(d.Impulse),
         HingeAngle a => ((Vector3)a.Impulse).Length(),
         FixedAngle a => ((Vector3)a.Impulse).Length(),
         _ => 0f,

@@ -61,7 +61,12 @@ public sealed partial class PhysicsWorld : IRuntimeSystem
     public int Substeps
     {
         get => world.SubstepCount;
-        set => world.SubstepCount = Math.Max(1, value);
+        set
+        {
+            ThrowIfStepping("the substep count");
+            world.SubstepCount = Math.Max(1, value);
+            ReapplyDrives();
+        }
     }
 
     /// <summary>World gravity in m/s²; a change acts in the very next step.</summary>
@@ -86,10 +91,17 @@ public sealed partial class PhysicsWorld : IRuntimeSystem
     /// <summary>The part of <see cref="LastStepMicroseconds"/> spent inside Jitter2's own step.</summary>
     public double LastSolverMicroseconds { get; private set; }
 
+    /// <summary>Raised after every step, its contact callbacks and joint breaks done (benchmarks, accuracy checks).</summary>
+    public event Action? StepFinished;
+
     public void FixedStep(float dt)
     {
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
-        stepDt = dt;
+        if (dt != stepDt)
+        {
+            stepDt = dt;
+            ReapplyDrives();
+        }
         PrepareStep(dt);
         StepCount++;
         inStep = true;
@@ -112,6 +124,7 @@ public sealed partial class PhysicsWorld : IRuntimeSystem
         CheckJointBreaks(dt);
         DeliverContacts();
         LastStepMicroseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMicroseconds;
+        StepFinished?.Invoke();
     }
 
     public void Shutdown() => world.Dispose();

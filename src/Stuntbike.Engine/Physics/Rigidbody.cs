@@ -47,14 +47,14 @@ public sealed partial class Rigidbody : Component
         }
     }
 
-    /// <summary>Linear damping per second: velocity is scaled by 1 / (1 + drag · dt) each step.</summary>
+    /// <summary>Linear damping per second: velocity is scaled by 1 / (1 + drag · dt) each step. Default 0; a negative value counts as 0.</summary>
     public float Drag
     {
         get => drag;
         set { drag = MathF.Max(0f, value); World?.DampingChanged(this); }
     }
 
-    /// <summary>Angular damping per second, as <see cref="Drag"/>.</summary>
+    /// <summary>Angular damping per second, as <see cref="Drag"/>. Default 0.05; a negative value counts as 0.</summary>
     public float AngularDrag
     {
         get => angularDrag;
@@ -96,14 +96,18 @@ public sealed partial class Rigidbody : Component
     /// <summary>Smooths what is drawn between physics steps; see <see cref="RigidbodyInterpolation"/>.</summary>
     public RigidbodyInterpolation Interpolation { get; set; }
 
-    /// <summary>Largest angular speed in rad/s, enforced inside every substep. Default 7.</summary>
+    /// <summary>Largest angular speed in rad/s, enforced inside every substep on dynamic bodies. Default 7; a negative value counts as 0.</summary>
     public float MaxAngularVelocity
     {
         get => maxAngularVelocity;
         set => maxAngularVelocity = MathF.Max(0f, value);
     }
 
-    /// <summary>World linear velocity of the centre of mass, m/s.</summary>
+    /// <summary>
+    /// World linear velocity of the centre of mass, m/s. Set before the body is in the world (object
+    /// inactive or not awake yet), it is kept and given to the body when it enters; locked axes drop
+    /// their component. A kinematic body's velocity is made again from its transform every step.
+    /// </summary>
     public Vector3 Velocity
     {
         get => Entry != null ? PhysicsWorld.GetVelocity(Entry) : velocity;
@@ -115,7 +119,7 @@ public sealed partial class Rigidbody : Component
         }
     }
 
-    /// <summary>World angular velocity, rad/s.</summary>
+    /// <summary>World angular velocity, rad/s; kept, locked and remade as <see cref="Velocity"/>.</summary>
     public Vector3 AngularVelocity
     {
         get => Entry != null ? PhysicsWorld.GetAngularVelocity(Entry) : angularVelocity;
@@ -177,29 +181,37 @@ public sealed partial class Rigidbody : Component
     /// <summary>World position of the centre of mass.</summary>
     public Vector3 WorldCenterOfMass => Position + Vector3.Transform(CenterOfMass, Rotation);
 
-    /// <summary>Adds a force (or impulse, see <see cref="ForceMode"/>) at the centre of mass, world axes.</summary>
+    /// <summary>
+    /// Adds a force (or impulse, see <see cref="ForceMode"/>) at the centre of mass, world axes. Ignored,
+    /// without a message: on a kinematic body, while the body is not in the world (object inactive or
+    /// not awake yet; nothing is kept for later), and when a component is not finite (NaN or infinite).
+    /// Forces act in the next step; locked axes drop their component.
+    /// </summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
         if (Entry != null)
             PhysicsWorld.AddForce(Entry, force, mode);
     }
 
-    /// <summary>Adds a torque about the centre of mass, world axes.</summary>
+    /// <summary>Adds a torque about the centre of mass, world axes; ignored in the same cases as <see cref="AddForce"/>.</summary>
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
         if (Entry != null)
             PhysicsWorld.AddTorque(Entry, torque, mode);
     }
 
-    /// <summary>Adds a force given in the object's axes.</summary>
+    /// <summary>Adds a force given in the object's axes; ignored in the same cases as <see cref="AddForce"/>.</summary>
     public void AddRelativeForce(Vector3 force, ForceMode mode = ForceMode.Force) =>
         AddForce(Vector3.Transform(force, Rotation), mode);
 
-    /// <summary>Adds a torque given in the object's axes.</summary>
+    /// <summary>Adds a torque given in the object's axes; ignored in the same cases as <see cref="AddForce"/>.</summary>
     public void AddRelativeTorque(Vector3 torque, ForceMode mode = ForceMode.Force) =>
         AddTorque(Vector3.Transform(torque, Rotation), mode);
 
-    /// <summary>Adds a force at a world point: a force at the centre of mass plus the torque of its lever.</summary>
+    /// <summary>
+    /// Adds a force at a world point: a force at the centre of mass plus the torque of its lever; ignored
+    /// in the same cases as <see cref="AddForce"/> (a non-finite point drops the torque only).
+    /// </summary>
     public void AddForceAtPosition(Vector3 force, Vector3 position, ForceMode mode = ForceMode.Force)
     {
         AddForce(force, mode);
@@ -212,7 +224,7 @@ public sealed partial class Rigidbody : Component
 
     /// <summary>
     /// Kinematic: reaches this position at the end of the next step, moving (and carrying what it
-    /// touches) on the way. Dynamic: moves there at once.
+    /// touches) on the way. Dynamic: moves there at once. Out of the world: moves the transform.
     /// </summary>
     public void MovePosition(Vector3 position)
     {

@@ -1,0 +1,148 @@
+using System.Diagnostics;
+using Stuntbike.Content;
+using Stuntbike.Content.Gameplay;
+using Stuntbike.Content.Levels;
+using Stuntbike.Engine.Core;
+using Stuntbike.Engine.Physics;
+using Stuntbike.Game;
+
+namespace Stuntbike.Bench;
+
+/// <summary>
+/// Every level there is, ridden headless by the built-in rider one after another in one process, as a
+/// headless run rides one (60 frames a second, until the game quits after the finish): per level the
+/// simulated seconds per wall second (the level's set-up included), the physics step's median and 99th
+/// percentile, and the largest joint gap of the bike and rider before the finish; then the totals.
+/// <c>headless-levels [--bike B] [--stages] [LEVEL...]</c>; <c>--stages</c> adds the median of each stage of
+/// the solver's step and of the engine's own work around it.
+/// </summary>
+internal static class HeadlessLevelsBench
+{
+    private const float MaxSeconds = 240f;
+
+    private static readonly string[] StageNames =
+        { "pre-step", "narrow phase", "add arbiters", "reorder contacts", "deactivation", "solve", "remove arbiters", "update contacts", "update bodies", "broad phase", "post-step" };
+
+    private static bool stages;
+
+    public static int Run(string[] args)
+    {
+        var wallClock = Stopwatch.StartNew();
+        int bike = 0;
+        var levels = new List<int>();
+        for (int i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--bike" && i + 1 < args.Length)
+                bike = int.Parse(args[++i]);
+            else if (args[i] == "--stages")
+                stages = true;
+            else
+                levels.Add(int.Parse(args[i]));
+        }
+        Log.WriteToConsole = false;
+        if (levels.Count == 0)
+            levels.AddRange(Enumerable.Range(1, LevelLibrary.Count));
+
+        double totalSim = 0, totalWall = 0, worstMedian = 0, worstGap = 0;
+        bool allFinished = true;
+        var allSteps = new List<double>();
+        foreach (int level in levels)
+        {
+            LevelFigures f = Ride(level, bike);
+            totalSim += f.Simulated;
+            totalWall += f.Wall;
+            worstMedian = Math.Max(worstMedian, f.MedianStep);
+            worstGap = Math.Max(worstGap, f.WorstGap);
+            allFinished &= f.Outcome == "finished";
+            allSteps.AddRange(f.Steps);
+            Console.WriteLine($"level {level}, bike {bike}: {f.Outcome} at {f.Simulated:F1} s simulated in {f.Wall:F2} s wall = {f.Simulated / f.Wall:F0} simulated s per wall s; "
+                + $"physics step median {f.MedianStep:F1} µs, p99 {f.P99Step:F1} µs over {f.Steps.Length} steps; "
+                + $"largest joint gap {f.WorstGap * 100:F1} cm ({f.WorstJoint} at {f.WorstAt:F1} s)");
+        }
+        allSteps.Sort();
+        Console.WriteLine($"all {levels.Count} levels: {totalSim:F1} s simulated in {totalWall:F2} s wall = {totalSim / totalWall:F0} simulated s per wall s (goal >= 200); "
+            + $"process {wallClock.Elapsed.TotalSeconds:F2} s from start = {totalSim / wallClock.Elapsed.TotalSeconds:F0}; "
+            + $"physics step median {allSteps[allSteps.Count / 2]:F1} µs, worst level's median {worstMedian:F1} µs (goal <= 100); "
+            + $"largest joint gap {worstGap * 100:F1} cm (goal <= 8); {(allFinished ? "every ride finished" : "NOT EVERY RIDE FINISHED")}");
+        return allFinished ? 0 : 1;
+    }
+
+    private sealed record LevelFigures(double Simulated, double Wall, double[] Steps, double MedianStep, double P99Step, double WorstGap, string WorstJoint, double WorstAt, string Outcome);
+
+    private static LevelFigures Ride(int level, int bike)
+    {
+        string data = Path.Combine(Path.GetTempPath(), "stuntbike-bench-" + Guid.NewGuid().ToString("N"));
+        var sw = Stopwatch.StartNew();
+        Application.Reset();
+        Motorcycle_Controller.instance = null;
+        Motorcycle_Controller.crashed = Motorcycle_Controller.crash = BodyTrigger.finish = false;
+        GameManager.instance = null;
+        GameManager.isRespawn = false;
+        GameManager.currentTimer = 0f;
+        Checkpoint.lastCheckPoint = 0;
+        TutorialInAirLevel3Enabled.isInAir = false;
+        PreferenceStore prefs = PreferenceStore.Open(PreferenceStore.DefaultPath(data));
+        var steps = new List<double>(15_000);
+        double worstGap = 0, worstAt = 0;
+        string worstJoint = "-";
+        using (var rt = EngineSetup.CreateRuntime(new RuntimeOptions { Headless = true, CatchExceptions = true, Prefs = prefs, DataDirectory = data }))
+        {
+            GameScenes.AddTo(rt.Scenes);
+            LaunchOptions.Reset();
+            LaunchOptions.Level = level;
+            LaunchOptions.Bike = bike;
+            LaunchOptions.Autopilot = true;
+            MainMenu.CurrentLevel = level;
+            MainMenu.CurrentBike = bike;
+            rt.LoadSceneNow(GameplayScene.BuildIndex);
+            PhysicsWorld physics = rt.Physics!;
+            List<Joint>? joints = null;
+            var stageTimes = new List<double>[StageNames.Length + 1];
+            for (int k = 0; k < stageTimes.Length; k++)
+                stageTimes[k] = new List<double>();
+            physics.StepFinished += () =>
+            {
+                steps.Add(physics.LastStepMicroseconds);
+                if (stages)
+                {
+                    ReadOnlySpan<double> t = physics.SolverTimings;
+                    for (int k = 0; k < StageNames.Length && k < t.Length; k++)
+                        stageTimes[k].Add(t[k] * 1000.0);
+                    stageTimes[^1].Add(physics.LastStepMicroseconds - physics.LastSolverMicroseconds);
+                }
+                if (BodyTrigger.finish || Motorcycle_Controller.crash || Motorcycle_Controller.instance is not Motorcycle_Controller c)
+                    return;
+                joints ??= c.GetComponentsInChildren<Joint>();
+                foreach (Joint j in joints)
+                {
+                    float gap = j.PositionError;
+                    if (gap > worstGap)
+                    {
+                        worstGap = gap;
+                        worstAt = rt.Clock.UnscaledTime;
+                        worstJoint = $"{j.SceneObject.Name} to {j.ConnectedBody?.SceneObject.Name}";
+                    }
+                }
+            };
+            while (!Application.QuitRequested && rt.Clock.UnscaledTime < MaxSeconds - 1e-4f)
+                rt.Frame(1f / 60f);
+            double simulated = rt.Clock.UnscaledTime;
+            if (stages)
+            {
+                Console.WriteLine($"level {level} stages, median µs per step: " + string.Join(", ", stageTimes.Select((list, k) =>
+                {
+                    list.Sort();
+                    return $"{(k < StageNames.Length ? StageNames[k] : "engine around the solver")} {list[list.Count / 2]:F1}";
+                })));
+            }
+            string outcome = Application.Report.TryGetValue("outcome", out object? o) ? Convert.ToString(o) ?? "?" : "?";
+            double wall = sw.Elapsed.TotalSeconds;
+            double[] sorted = steps.ToArray();
+            Array.Sort(sorted);
+            LaunchOptions.Reset();
+            try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+            return new LevelFigures(simulated, wall, sorted, sorted[sorted.Length / 2], sorted[Math.Min(sorted.Length - 1, sorted.Length * 99 / 100)],
+                worstGap, worstJoint, worstAt, outcome);
+        }
+    }
+}
