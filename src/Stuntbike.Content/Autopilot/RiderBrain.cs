@@ -33,6 +33,9 @@ public sealed class RiderBrain
 
     public RiderDecision Decide(RiderInput s, float dt)
     {
+        // A bike whose physics has come apart (crushed by a heavy body) has no speed or pitch to steer by.
+        if (!float.IsFinite(s.X + s.Y + s.Vx + s.Vy + s.Pitch + s.PitchRate))
+            return default;
         AutopilotHint? hint = null;
         for (int i = 0; i < hints.Count; i++)
         {

@@ -86,6 +86,10 @@ internal static class ComponentTypes
             ((PropertyInfo)m).SetValue(target, value);
     }
 
+    /// <summary>Colliders, rigid bodies and joints: the physics takes only the sizes and masses the loader checks.</summary>
+    public static bool IsPhysics(Type t) =>
+        typeof(Engine.Physics.Collider).IsAssignableFrom(t) || typeof(Engine.Physics.Rigidbody).IsAssignableFrom(t) || typeof(Engine.Physics.Joint).IsAssignableFrom(t);
+
     /// <summary>True for types whose values are other objects of the level, given as "@path".</summary>
     public static bool IsReference(Type t) =>
         t == typeof(SceneObject) || t == typeof(Transform) || typeof(Component).IsAssignableFrom(t);

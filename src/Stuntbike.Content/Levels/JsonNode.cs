@@ -130,15 +130,27 @@ internal readonly struct JsonNode(JsonElement element, string path, string file)
 
     public Vector3 Vector3() => Floats(3) is var f ? new Vector3(f[0], f[1], f[2]) : default;
 
-    public float[] Floats(int count)
+    /// <summary>[x, y, z] with every number from <paramref name="min"/> to <paramref name="max"/>.</summary>
+    public Vector3 Vector3(float min, float max) => Floats(3, min, max) is var f ? new Vector3(f[0], f[1], f[2]) : default;
+
+    public float[] Floats(int count, float min = float.MinValue, float max = float.MaxValue)
     {
         if (Kind != JsonValueKind.Array || Element.GetArrayLength() != count)
             throw Error($"expected an array of {count} numbers, got {Describe()}");
         var r = new float[count];
         int i = 0;
         foreach (JsonNode n in Items())
-            r[i++] = n.Number();
+            r[i++] = min == float.MinValue && max == float.MaxValue ? n.Number() : n.Number(min, max);
         return r;
+    }
+
+    /// <summary>The items of an array of at most <paramref name="max"/>.</summary>
+    public List<JsonNode> Items(int max, string what)
+    {
+        List<JsonNode> items = Items();
+        if (items.Count > max)
+            throw Error($"expected at most {max} {what}, got {items.Count}");
+        return items;
     }
 
     /// <summary>"#rrggbb", "#rrggbbaa" or [r, g, b] / [r, g, b, a] with components 0..1.</summary>
@@ -157,6 +169,54 @@ internal readonly struct JsonNode(JsonElement element, string path, string file)
             return new Color(f[0], f[1], f[2], f.Length == 4 ? f[3] : 1f);
         }
         throw Error($"expected a colour \"#rrggbb\" or [r, g, b(, a)], got {Describe()}");
+    }
+
+    /// <summary>
+    /// Fails on the first string or key that is not text: JSON lets a file write half of a character
+    /// ("\ud800"), which no string can hold. Checked once after parsing, so no later read meets one.
+    /// </summary>
+    public static void CheckText(JsonElement e, string path, string file)
+    {
+        switch (e.ValueKind)
+        {
+            case JsonValueKind.String:
+                if (!IsText(e))
+                    throw new LevelLoadException(file, path, "expected text, got a string holding half of a character (a lone \\ud800–\\udfff escape)");
+                break;
+            case JsonValueKind.Object:
+                foreach (JsonProperty p in e.EnumerateObject())
+                {
+                    string name;
+                    try
+                    {
+                        name = p.Name;
+                    }
+                    catch (InvalidOperationException)
+                    {
+                        throw new LevelLoadException(file, path, "expected keys of text, got a key holding half of a character (a lone \\ud800–\\udfff escape)");
+                    }
+                    CheckText(p.Value, $"{path}.{name}", file);
+                }
+                break;
+            case JsonValueKind.Array:
+                int i = 0;
+                foreach (JsonElement item in e.EnumerateArray())
+                    CheckText(item, $"{path}[{i++}]", file);
+                break;
+        }
+    }
+
+    private static bool IsText(JsonElement e)
+    {
+        try
+        {
+            _ = e.GetString();
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
     }
 
     public string Describe() => Kind switch

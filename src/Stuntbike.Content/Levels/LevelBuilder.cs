@@ -26,21 +26,39 @@ public static class LevelBuilder
         Transform objects = Group(root, "Objects");
 
         foreach (CheckpointSpec c in level.Checkpoints)
-            CheckpointGate.Build(ctx, checkpoints, c);
-        TrackBuilder.Build(ctx, track);
+            Part(level, c.Path, () => CheckpointGate.Build(ctx, checkpoints, c));
+        Part(level, "$.track", () => TrackBuilder.Build(ctx, track));
         foreach (PieceSpec p in level.Pieces)
-            PieceTemplates.All[p.Template].Build(new PieceBuild(ctx, p, pieces));
+            Part(level, p.Path, () => PieceTemplates.All[p.Template].Build(new PieceBuild(ctx, p, pieces)));
         var refs = new List<(Component Target, FieldValue Field)>();
         foreach (ObjectSpec o in level.Objects)
-            BuildObject(ctx, o, objects, refs);
-        FinishLine.Build(ctx, root.Transform, level.Finish);
+            Part(level, o.Path, () => BuildObject(ctx, o, objects, refs));
+        Part(level, level.Finish.Path, () => FinishLine.Build(ctx, root.Transform, level.Finish));
         foreach (var (target, field) in refs)
-            ResolveReference(ctx, level, target, field);
+            Part(level, field.Path, () => ResolveReference(ctx, level, target, field));
 
-        LevelVisuals.Flush(ctx, Group(root, "Scenery"));
+        Part(level, "$", () => LevelVisuals.Flush(ctx, Group(root, "Scenery")));
+        if (LevelCost.Of(root).Over(LevelCost.Budget) is string over)
+            throw new LevelLoadException(level.File, "$", $"the level builds to {over}; expected a smaller level (fewer or simpler pieces and objects)");
         if (LaunchOptions.Autopilot)
             root.AddComponent<Autopilot.AutopilotRider>().level = Game.MainMenu.CurrentLevel;
         return root;
+    }
+
+    /// <summary>
+    /// Builds one part of the level. The file was checked when it was read; should a part still fail to
+    /// build, the level is not played half-built: the failure becomes the file's error at that part.
+    /// </summary>
+    private static void Part(LevelDefinition level, string path, Action build)
+    {
+        try
+        {
+            build();
+        }
+        catch (Exception e) when (e is not LevelLoadException)
+        {
+            throw new LevelLoadException(level.File, path, $"cannot be built ({e.GetType().Name}: {e.Message})");
+        }
     }
 
     private static Transform Group(SceneObject root, string name) => new SceneObject(name, root.Transform).Transform;

@@ -76,9 +76,26 @@ public static class LevelLibrary
         return all[number - 1];
     }
 
-    private static Entry[] Entries => entries ??= Load(Directory);
+    private static Entry[] Entries
+    {
+        get
+        {
+            if (entries != null)
+                return entries;
+            entries = List(Directory);
+            // Start-up only lists the files; each is read when first asked for, and the rest are read
+            // meanwhile on a worker, so the level screen and the first level play find them ready.
+            Entry[] listed = entries;
+            ThreadPool.QueueUserWorkItem(_ =>
+            {
+                foreach (Entry e in listed)
+                    e.Read();
+            });
+            return entries;
+        }
+    }
 
-    private static Entry[] Load(string dir)
+    private static Entry[] List(string dir)
     {
         var list = new List<Entry>();
         for (int n = 1; ; n++)
@@ -86,39 +103,49 @@ public static class LevelLibrary
             string file = Path.Combine(dir, $"level{n:00}.json");
             if (!File.Exists(file))
                 break;
-            list.Add(Entry.Read(n, file));
+            list.Add(new Entry(n, file));
         }
         return list.ToArray();
     }
 
+    /// <summary>One level file: listed at once, read on first use (from any thread, once).</summary>
     private sealed class Entry
     {
-        public required Template Template { get; init; }
-        public LevelDefinition? Definition { get; init; }
-        public LevelLoadException? Error { get; init; }
+        private readonly Lazy<(LevelDefinition? Definition, LevelLoadException? Error)> read;
 
-        public static Entry Read(int number, string file)
+        public Entry(int number, string file)
         {
-            LevelDefinition? def = null;
-            LevelLoadException? error = null;
+            read = new Lazy<(LevelDefinition?, LevelLoadException?)>(() => ReadFile(file), LazyThreadSafetyMode.ExecutionAndPublication);
+            Template = new Template($"Level {number:00}", parent => Build(Definition, Error, parent));
+        }
+
+        public Template Template { get; }
+
+        public LevelDefinition? Definition => read.Value.Definition;
+
+        public LevelLoadException? Error => read.Value.Error;
+
+        public void Read() => _ = read.Value;
+
+        private static (LevelDefinition?, LevelLoadException?) ReadFile(string file)
+        {
             try
             {
-                def = LevelParser.ParseFile(file);
+                return (LevelParser.ParseFile(file), null);
             }
             catch (LevelLoadException e)
             {
-                error = e;
+                return (null, e);
             }
             catch (IOException e)
             {
-                error = new LevelLoadException(Path.GetFileName(file), "$", $"cannot be read ({e.Message})");
+                return (null, new LevelLoadException(Path.GetFileName(file), "$", $"cannot be read ({e.Message})"));
             }
-            return new Entry
+            catch (Exception e)
             {
-                Definition = def,
-                Error = error,
-                Template = new Template($"Level {number:00}", parent => Build(def, error, parent)),
-            };
+                // Whatever a file holds, it costs only its own level: a fault of the reader is that level's error.
+                return (null, new LevelLoadException(Path.GetFileName(file), "$", $"cannot be read: the loader failed ({e.GetType().Name}: {e.Message})"));
+            }
         }
 
         private static SceneObject Build(LevelDefinition? def, LevelLoadException? error, Transform? parent)

@@ -14,10 +14,19 @@ public static class LevelParser
 
     private static readonly JsonDocumentOptions JsonOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
-    public static LevelDefinition ParseFile(string path) => Parse(File.ReadAllText(path), System.IO.Path.GetFileName(path));
+    public static LevelDefinition ParseFile(string path)
+    {
+        string file = System.IO.Path.GetFileName(path);
+        long bytes = new FileInfo(path).Length;
+        if (bytes > LevelLimits.FileBytes)
+            throw TooLong(file, bytes);
+        return Parse(File.ReadAllText(path), file);
+    }
 
     public static LevelDefinition Parse(string json, string file)
     {
+        if (json.Length > LevelLimits.FileBytes)
+            throw TooLong(file, json.Length);
         JsonDocument doc;
         try
         {
@@ -28,8 +37,14 @@ public static class LevelParser
             throw new LevelLoadException(file, $"line {(e.LineNumber ?? 0) + 1}, column {(e.BytePositionInLine ?? 0) + 1}", $"not valid JSON ({FirstSentence(e.Message)})");
         }
         using (doc)
+        {
+            JsonNode.CheckText(doc.RootElement, "$", file);
             return Read(new JsonNode(doc.RootElement, "$", file));
+        }
     }
+
+    private static LevelLoadException TooLong(string file, long size) =>
+        new(file, "$", $"the file is {size / 1024} KB; expected at most {LevelLimits.FileBytes / 1024} KB");
 
     private static LevelDefinition Read(JsonNode root)
     {
@@ -43,11 +58,13 @@ public static class LevelParser
 
         JsonNode trackNode = root.Require("track");
         var segments = new List<TrackSegment>();
-        foreach (JsonNode s in trackNode.Items())
+        foreach (JsonNode s in trackNode.Items(LevelLimits.Stretches, "stretches of track"))
             segments.Add(ReadSegment(s));
         if (segments.Count == 0)
             throw trackNode.Error("expected at least one stretch of track");
+        CheckGapsLand(segments, trackNode);
         TrackProfile track = TrackProfile.Build(segments);
+        CheckTrackSize(track, trackNode);
 
         float startX = root.Optional("start")?.Number(-TrackProfile.LeadIn, track.EndX) ?? 0f;
         if (track.SurfaceY(startX) == null)
@@ -63,22 +80,23 @@ public static class LevelParser
             throw fin.Child("x").Error($"the finish at x {finish.At.X} needs track under it and 20 m of track after it (the track ends at x {track.EndX:0.#})");
 
         var checkpoints = new List<CheckpointSpec>();
-        foreach (JsonNode c in root.Optional("checkpoints")?.Items() ?? [])
+        foreach (JsonNode c in root.Optional("checkpoints")?.Items(LevelLimits.Checkpoints, "checkpoints") ?? [])
         {
             c.OnlyKeys("x", "y", "dy", "z", "cp");
             checkpoints.Add(new CheckpointSpec(c.Path, ReadPlacement(c, track), c.Require("cp").Int(0, 5)));
         }
 
         var pieces = new List<PieceSpec>();
-        foreach (JsonNode p in root.Optional("pieces")?.Items() ?? [])
+        foreach (JsonNode p in root.Optional("pieces")?.Items(LevelLimits.Pieces, "set pieces") ?? [])
             pieces.Add(ReadPiece(p, track));
 
         var objects = new List<ObjectSpec>();
+        int objectCount = 0;
         foreach (JsonNode o in root.Optional("objects")?.Items() ?? [])
-            objects.Add(ReadObject(o, track, topLevel: true));
+            objects.Add(ReadObject(o, track, parentScale: System.Numerics.Vector3.One, depth: 0, ref objectCount));
 
         var hints = new List<AutopilotHint>();
-        foreach (JsonNode h in root.Optional("autopilot")?.Items() ?? [])
+        foreach (JsonNode h in root.Optional("autopilot")?.Items(LevelLimits.AutopilotHints, "autopilot hints") ?? [])
             hints.Add(ReadHint(h, track));
 
         return new LevelDefinition
@@ -95,6 +113,31 @@ public static class LevelParser
             Objects = objects,
             Autopilot = hints,
         };
+    }
+
+    /// <summary>Every gap has track to land on: no two gaps in a row, and no gap at the end.</summary>
+    private static void CheckGapsLand(List<TrackSegment> segments, JsonNode trackNode)
+    {
+        for (int i = 0; i < segments.Count; i++)
+        {
+            if (segments[i].Kind != SegmentKind.Gap)
+                continue;
+            if (i == segments.Count - 1)
+                throw new LevelLoadException(trackNode.File, segments[i].Path, "the track ends in a gap; expected a stretch of track after it");
+            if (segments[i + 1].Kind == SegmentKind.Gap)
+                throw new LevelLoadException(trackNode.File, segments[i + 1].Path, "a gap right after a gap; expected a stretch of track between them (or one longer gap)");
+        }
+    }
+
+    /// <summary>The laid-out track stays within what a level may cost: its span, and the pieces its surface is made of.</summary>
+    private static void CheckTrackSize(TrackProfile track, JsonNode trackNode)
+    {
+        float span = track.EndX - track.StartX;
+        if (span > LevelLimits.TrackLength)
+            throw trackNode.Error($"the track is {span:0} m long with its lead-in; expected at most {LevelLimits.TrackLength:0} m");
+        int pieces = track.Strips.Sum(s => s.Points.Count - 1);
+        if (pieces > LevelLimits.TrackPieces)
+            throw trackNode.Error($"the track's surface is made of {pieces} straight pieces; expected at most {LevelLimits.TrackPieces} (fewer bumps, kickers or corners)");
     }
 
     private static readonly string[] SegmentKinds = ["flat", "slope", "ramp", "gap", "bumps"];
@@ -122,7 +165,11 @@ public static class LevelParser
                 return new(s.Path, SegmentKind.Ramp, s.Require("length").Number(0.5f, 100), 0, s.Require("angle").Number(3, 50), 0, 0, 0, radius, surface, PitKind.Floor);
             case "bumps":
                 s.OnlyKeys("type", "length", "count", "height", "surface", "radius");
-                return new(s.Path, SegmentKind.Bumps, s.Require("length").Number(1, 500), 0, 0, 0, s.Require("count").Int(1, 50), s.Require("height").Number(0.05f, 5), radius, surface, PitKind.Floor);
+                float bumpsLength = s.Require("length").Number(1, 500);
+                int count = s.Require("count").Int(1, 50);
+                if (bumpsLength / count < LevelLimits.BumpLength)
+                    throw s.Child("count").Error($"{count} bumps in {bumpsLength:0.##} m are {bumpsLength / count:0.##} m each; expected bumps of at least {LevelLimits.BumpLength:0.#} m (at most {(int)(bumpsLength / LevelLimits.BumpLength)} here)");
+                return new(s.Path, SegmentKind.Bumps, bumpsLength, 0, 0, 0, count, s.Require("height").Number(0.05f, 5), radius, surface, PitKind.Floor);
             default:
                 s.OnlyKeys("type", "length", "drop", "pit");
                 PitKind pit = PitKind.Floor;
@@ -135,7 +182,7 @@ public static class LevelParser
     private static Placement ReadPlacement(JsonNode n, TrackProfile track)
     {
         float x = n.Require("x").Number(-TrackProfile.LeadIn, track.EndX + 100);
-        float? y = n.Optional("y")?.Number();
+        float? y = n.Optional("y")?.Number(-LevelLimits.Height, LevelLimits.Height);
         float dy = n.Optional("dy")?.Number(-100, 100) ?? 0;
         float z = n.Optional("z")?.Number(-200, 400) ?? 0;
         return new Placement(x, y, dy, z);
@@ -169,8 +216,13 @@ public static class LevelParser
 
     private static readonly string[] ObjectKeys = ["name", "tag", "active", "x", "y", "dy", "z", "position", "rotation", "scale", "shape", "collider", "body", "components", "children"];
 
-    private static ObjectSpec ReadObject(JsonNode o, TrackProfile track, bool topLevel)
+    private static ObjectSpec ReadObject(JsonNode o, TrackProfile track, System.Numerics.Vector3 parentScale, int depth, ref int count)
     {
+        bool topLevel = depth == 0;
+        if (++count > LevelLimits.Objects)
+            throw o.Error($"expected at most {LevelLimits.Objects} objects, children included");
+        if (depth > LevelLimits.ChildDepth)
+            throw o.Error($"children nest {depth} deep here; expected at most {LevelLimits.ChildDepth}");
         o.OnlyKeys(ObjectKeys);
         string name = o.Require("name").String();
         string tag = "Untagged";
@@ -195,14 +247,16 @@ public static class LevelParser
                 if (o.Has(k))
                     throw o.Child(k).Error("a child object is placed with \"position\": [x, y, z] relative to its parent");
             }
-            local = o.Optional("position")?.Vector3() ?? default;
+            local = o.Optional("position")?.Vector3(-LevelLimits.ChildOffset, LevelLimits.ChildOffset) ?? default;
         }
+        var scale = o.Optional("scale")?.Vector3(LevelLimits.MinScale, LevelLimits.MaxScale) ?? System.Numerics.Vector3.One;
+        var worldScale = parentScale * scale;
         var components = new List<ComponentSpec>();
-        foreach (JsonNode c in o.Optional("components")?.Items() ?? [])
+        foreach (JsonNode c in o.Optional("components")?.Items(LevelLimits.ComponentsPerObject, "components") ?? [])
             components.Add(ReadComponent(c));
         var children = new List<ObjectSpec>();
         foreach (JsonNode c in o.Optional("children")?.Items() ?? [])
-            children.Add(ReadObject(c, track, topLevel: false));
+            children.Add(ReadObject(c, track, worldScale, depth + 1, ref count));
         return new ObjectSpec
         {
             Path = o.Path,
@@ -211,35 +265,52 @@ public static class LevelParser
             Active = o.Optional("active")?.Bool() ?? true,
             At = at,
             LocalPosition = local,
-            Rotation = o.Optional("rotation")?.Vector3() ?? default,
-            Scale = o.Optional("scale")?.Vector3() ?? System.Numerics.Vector3.One,
-            Shape = o.Optional("shape") is JsonNode sh ? ReadShape(sh) : null,
-            Collider = o.Optional("collider") is JsonNode co ? ReadCollider(co) : null,
+            Rotation = o.Optional("rotation")?.Vector3(-360, 360) ?? default,
+            Scale = scale,
+            Shape = o.Optional("shape") is JsonNode sh ? ReadShape(sh, worldScale) : null,
+            Collider = o.Optional("collider") is JsonNode co ? ReadCollider(co, worldScale) : null,
             Body = o.Optional("body") is JsonNode bo ? ReadBody(bo) : null,
             Components = components,
             Children = children,
         };
     }
 
-    private static ShapeSpec ReadShape(JsonNode s)
+    private static ShapeSpec ReadShape(JsonNode s, System.Numerics.Vector3 scale)
     {
         s.OnlyKeys("kind", "size", "color", "offset");
         var kind = Enum.Parse<ShapeKind>(s.Require("kind").Choice(["box", "cylinder", "sphere", "cone"], "shape kind"), ignoreCase: true);
-        return new ShapeSpec(kind, s.Require("size").Vector3(), s.Optional("color")?.Color() ?? Color.White, s.Optional("offset")?.Vector3() ?? default);
+        return new ShapeSpec(kind, ReadSize(s.Require("size"), scale), s.Optional("color")?.Color() ?? Color.White,
+            s.Optional("offset")?.Vector3(-LevelLimits.ChildOffset, LevelLimits.ChildOffset) ?? default);
     }
 
-    private static ColliderSpec ReadCollider(JsonNode c)
+    private static ColliderSpec ReadCollider(JsonNode c, System.Numerics.Vector3 scale)
     {
         c.OnlyKeys("kind", "size", "center", "trigger");
         var kind = Enum.Parse<ColliderKind>(c.Require("kind").Choice(["box", "sphere", "capsule", "cylinder"], "collider kind"), ignoreCase: true);
-        return new ColliderSpec(kind, c.Require("size").Vector3(), c.Optional("center")?.Vector3() ?? default, c.Optional("trigger")?.Bool() ?? false);
+        return new ColliderSpec(kind, ReadSize(c.Require("size"), scale), c.Optional("center")?.Vector3(-LevelLimits.ColliderCenter, LevelLimits.ColliderCenter) ?? default,
+            c.Optional("trigger")?.Bool() ?? false);
+    }
+
+    /// <summary>A size whose every axis, scaled as the object and its parents are, is one the physics and the renderer take.</summary>
+    private static System.Numerics.Vector3 ReadSize(JsonNode n, System.Numerics.Vector3 scale)
+    {
+        System.Numerics.Vector3 size = n.Vector3();
+        float[] given = [size.X, size.Y, size.Z], scaled = [size.X * scale.X, size.Y * scale.Y, size.Z * scale.Z];
+        for (int i = 0; i < 3; i++)
+        {
+            if (scaled[i] >= LevelLimits.MinSize && scaled[i] <= LevelLimits.MaxSize)
+                continue;
+            string shown = scaled[i] == given[i] ? $"{given[i]:0.####} m" : $"{given[i]:0.####}, scaled to {scaled[i]:0.####} m";
+            throw n.Error($"expected sizes from {LevelLimits.MinSize} to {LevelLimits.MaxSize:0} m (with the object's scale), got {shown} in [{"xyz"[i]}]");
+        }
+        return size;
     }
 
     private static BodySpec ReadBody(JsonNode b)
     {
         b.OnlyKeys("mass", "kinematic", "gravity", "lockToPlane", "drag", "angularDrag");
         return new BodySpec(
-            b.Optional("mass")?.Number(0.01f, 100000) ?? 1,
+            b.Optional("mass")?.Number(LevelLimits.MinMass, LevelLimits.MaxMass) ?? 1,
             b.Optional("kinematic")?.Bool() ?? false,
             b.Optional("gravity")?.Bool() ?? true,
             b.Optional("lockToPlane")?.Bool() ?? true,
@@ -257,6 +328,10 @@ public static class LevelParser
             string near = string.Join(", ", ComponentTypes.Near(typeName));
             throw tn.Error($"unknown component \"{typeName}\"; expected the class name of a game or engine component{(near.Length > 0 ? $" (did you mean {near}?)" : "")}");
         }
+        // Sizes and masses are checked where the file gives them as "collider" and "body"; a physics
+        // component's raw fields would slip past those checks.
+        if (ComponentTypes.IsPhysics(type))
+            throw tn.Error($"{typeName} is given with the object's \"collider\" or \"body\", not as a component");
         var fields = new List<FieldValue>();
         if (c.Optional("fields") is JsonNode fn)
         {

@@ -50,7 +50,7 @@ public sealed class TrackStrip
     {
         y = 0;
         angleDegrees = 0;
-        if (x < FromX || x > ToX)
+        if (Points.Count < 2 || x < FromX || x > ToX)
             return false;
         // The built-in rider asks this hundreds of times a frame while tracing a flight: search, don't scan.
         int lo = 0, hi = Points.Count - 2;
@@ -76,6 +76,8 @@ public sealed class TrackStrip
     public List<(Vector2 From, Vector2 To)> StraightRuns()
     {
         var runs = new List<(Vector2 From, Vector2 To)>();
+        if (Points.Count < 2)
+            return runs;
         Vector2 from = Points[0], to = Points[1];
         for (int i = 2; i < Points.Count; i++)
         {

@@ -15,9 +15,9 @@ public class DamagedLevelInGameTests : IDisposable
         Directory.CreateDirectory(dir);
         foreach (string f in Directory.GetFiles(LevelLibrary.Directory, "level*.json"))
             File.Copy(f, Path.Combine(dir, Path.GetFileName(f)));
-        string broken = File.ReadAllText(Path.Combine(dir, "level02.json")).Replace("\"template\": \"tube\"", "\"template\": \"tunnel\"");
-        File.WriteAllText(Path.Combine(dir, "level02.json"), broken);
     }
+
+    private const string DrumBed = "{ \"template\": \"drums\", \"x\": 30, \"params\": { \"count\": 40 } }, ";
 
     public void Dispose()
     {
@@ -26,9 +26,21 @@ public class DamagedLevelInGameTests : IDisposable
         Directory.Delete(dir, recursive: true);
     }
 
-    [Fact]
-    public void The_game_shows_the_error_and_a_headless_run_ends_with_code_3()
+    public static IEnumerable<object[]> Damages() =>
+    [
+        // Files that cannot be read.
+        ["\"name\": \"", "\"name\": \"\\ud800", "level02.json at $.name: expected text"],
+        ["\"template\": \"tube\"", "\"template\": \"tunnel\"", "level02.json at $.pieces[1].template: unknown template \"tunnel\""],
+        // A file that is read but cannot be built within what a level may cost.
+        ["\"pieces\": [", "\"pieces\": [" + string.Concat(Enumerable.Repeat(DrumBed, 60)), "level02.json at $: the level builds to"],
+    ];
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void The_game_shows_the_error_and_a_headless_run_ends_with_code_3(string find, string replace, string expected)
     {
+        string file = Path.Combine(dir, "level02.json");
+        File.WriteAllText(file, File.ReadAllText(file).Replace(find, replace));
         LevelLibrary.Directory = dir;
         Application.Reset();
         GameManager.instance = null;
@@ -46,9 +58,9 @@ public class DamagedLevelInGameTests : IDisposable
         Assert.True(Application.QuitRequested);
         Assert.Equal(LevelLibrary.LevelErrorExitCode, Application.ExitCode);
         GameManager gm = SceneObject.FindObjectOfType<GameManager>()!;
-        Assert.Contains("level02.json at $.pieces[1].template: unknown template \"tunnel\"", gm.info!.Value);
+        Assert.Contains(expected, gm.info!.Value);
         // The other levels are unharmed.
         Assert.Null(LevelLibrary.LoadError(1));
-        Assert.NotNull(LevelLibrary.LoadError(2));
+        Assert.NotNull(LevelLibrary.Definition(3));
     }
 }

@@ -25,8 +25,9 @@ public class LevelFileErrorTests
     [InlineData(", \"objects\": [ { \"name\": \"Sign\", \"x\": 5, \"tag\": \"Dontfail\" } ]", "$.objects[0].tag", "unknown tag \"Dontfail\"")]
     [InlineData(", \"objects\": [ { \"name\": \"V\", \"x\": 5, \"components\": [ { \"type\": \"NoSuchThing\" } ] } ]", "$.objects[0].components[0].type", "unknown component \"NoSuchThing\"")]
     [InlineData(", \"objects\": [ { \"name\": \"V\", \"x\": 5, \"components\": [ { \"type\": \"KnockAway\", \"fields\": { \"speed\": 3 } } ] } ]", "$.objects[0].components[0].fields.speed", "KnockAway has no settable field \"speed\"")]
-    [InlineData(", \"objects\": [ { \"name\": \"V\", \"x\": 5, \"components\": [ { \"type\": \"BoxCollider\", \"fields\": { \"IsTrigger\": \"yes\" } } ] } ]", "$.objects[0].components[0].fields.IsTrigger", "expected true or false")]
-    [InlineData(", \"objects\": [ { \"name\": \"V\", \"x\": 5, \"components\": [ { \"type\": \"BoxCollider\", \"fields\": { \"Size\": [1, 2] } } ] } ]", "$.objects[0].components[0].fields.Size", "expected an array of 3 numbers")]
+    [InlineData(", \"objects\": [ { \"name\": \"V\", \"x\": 5, \"components\": [ { \"type\": \"MeshRenderer\", \"fields\": { \"CastShadows\": \"yes\" } } ] } ]", "$.objects[0].components[0].fields.CastShadows", "expected true or false")]
+    [InlineData(", \"objects\": [ { \"name\": \"V\", \"x\": 5, \"components\": [ { \"type\": \"MenuCameraDrift\", \"fields\": { \"focus\": [1, 2] } } ] } ]", "$.objects[0].components[0].fields.focus", "expected an array of 3 numbers")]
+    [InlineData(", \"objects\": [ { \"name\": \"V\", \"x\": 5, \"components\": [ { \"type\": \"BoxCollider\", \"fields\": { \"Size\": [0, 0, 0] } } ] } ]", "$.objects[0].components[0].type", "given with the object's \"collider\" or \"body\"")]
     [InlineData(", \"objects\": [ { \"name\": \"V\", \"x\": 5, \"colour\": \"#fff\" } ]", "$.objects[0].colour", "unknown key \"colour\"")]
     [InlineData(", \"checkpoints\": [ { \"x\": 30, \"cp\": 9 } ]", "$.checkpoints[0].cp", "from 0 to 5")]
     [InlineData(", \"autopilot\": [ { \"from\": 10, \"lean\": \"sideways\" } ]", "$.autopilot[0].lean", "unknown lean")]
@@ -71,5 +72,35 @@ public class LevelFileErrorTests
             .Replace("\"threeStarTime\": 40,", "\"threeStarTime\": 40, \"start\": 15,");
         var e = Assert.Throws<LevelLoadException>(() => LevelParser.Parse(json, "gap.json"));
         Assert.Equal("$.start", e.JsonPath);
+    }
+
+    [Theory]
+    [InlineData("\"name\": \"Test\"", "\"name\": \"Te\\ud800st\"", "$.name")]
+    [InlineData("\"theme\": \"meadow\"", "\"theme\": \"\\udc00\"", "$.theme")]
+    [InlineData("\"format\": 1", "\"format\": 1, \"\\ud800\": 2", "$")]
+    [InlineData("\"finish\": { \"x\": 80 }", "\"finish\": { \"x\\udfff\": 80 }", "$.finish")]
+    [InlineData("\"finish\": { \"x\": 80 }", "\"finish\": { \"x\": 80 }, \"pieces\": [ { \"template\": \"sign\", \"x\": 5, \"params\": { \"kind\": [\"\\ud83d\"] } } ]", "$.pieces[0].params.kind[0]")]
+    public void Half_a_character_in_a_string_or_a_key_is_named(string replace, string with, string path)
+    {
+        string json = Good.Replace(replace, with);
+        Assert.NotEqual(Good, json);
+        var e = Assert.Throws<LevelLoadException>(() => LevelParser.Parse(json, "text.json"));
+        Assert.Equal(path, e.JsonPath);
+        Assert.Contains("half of a character", e.Problem);
+    }
+
+    [Theory]
+    // Two gaps in a row leave a single point of track between them; the start or the finish right on it.
+    [InlineData("{ \"type\": \"gap\", \"length\": 5 }, { \"type\": \"gap\", \"length\": 5 }, { \"type\": \"flat\", \"length\": 100 }", "\"start\": 15,", "$.track[2]")]
+    [InlineData("{ \"type\": \"gap\", \"length\": 5, \"drop\": 1 }, { \"type\": \"gap\", \"length\": 0, \"drop\": 2 }, { \"type\": \"flat\", \"length\": 100 }", "", "$.track[2]")]
+    [InlineData("{ \"type\": \"flat\", \"length\": 100 }, { \"type\": \"gap\", \"length\": 5 }", "", "$.track[2]")]
+    public void Every_gap_needs_track_after_it(string stretches, string start, string path)
+    {
+        string json = Good.Replace("{ \"type\": \"flat\", \"length\": 100 }", "{ \"type\": \"flat\", \"length\": 10 }, " + stretches)
+            .Replace("\"threeStarTime\": 40,", "\"threeStarTime\": 40, " + start)
+            .Replace("\"x\": 80", "\"x\": 15");
+        var e = Assert.Throws<LevelLoadException>(() => LevelParser.Parse(json, "gaps.json"));
+        Assert.Equal(path, e.JsonPath);
+        Assert.Contains("gap", e.Problem);
     }
 }

@@ -66,4 +66,12 @@ public class TrackProfileTests
         Assert.Equal(Math.Clamp(v, 8f, 30f), brain.TargetSpeed(g.FromX - 30f));
         Assert.Equal(RiderBrain.CruiseSpeed, brain.TargetSpeed(-30f));
     }
+
+    [Fact]
+    public void The_rider_lets_go_of_a_bike_whose_state_is_not_a_number()
+    {
+        var brain = new RiderBrain(TrackProfile.Build([Flat(100)]), []);
+        RiderDecision c = brain.Decide(new RiderInput(20f, 0.5f, float.NaN, float.NaN, 0f, float.NaN, OnGround: true), 1f / 60f);
+        Assert.Equal(default, c);
+    }
 }
