@@ -109,9 +109,10 @@ public partial class Motorcycle_Controller
         {
             BrakeCameraEffect();
         }
-        catch (Exception)
+        catch (Exception e)
         {
-            // The camera's speed effect is decoration; a rig without it rides on.
+            // The camera's speed effect is decoration: the step goes on without it.
+            SceneSteps.Report($"{nameof(Motorcycle_Controller)}.{nameof(BrakeCameraEffect)}", e);
         }
 
         if (left)
@@ -293,9 +294,10 @@ public partial class Motorcycle_Controller
         {
             step(mainCameraForSpeed);
         }
-        catch (Exception)
+        catch (Exception e)
         {
-            // The camera's speed effect is decoration; a rig without it rides on.
+            // The camera's speed effect is decoration: the frame goes on without it.
+            SceneSteps.Report($"{nameof(Motorcycle_Controller)}.{nameof(ThrottleEffects)}", e);
         }
     }
 

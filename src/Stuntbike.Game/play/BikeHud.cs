@@ -30,14 +30,8 @@ internal sealed class BikeHud
         bike = newBike;
         newBike.SchemeApplied += ShowScheme;
         newBike.BrakeHoldChanged += ShowBrakeHold;
-        try
-        {
-            bar.SetUp();
-        }
-        catch (Exception)
-        {
-            // A level without a full bar (missing marker, spawn point or table entry) rides without it.
-        }
+        // A level without a full bar (missing marker, spawn point or table entry) rides without it.
+        SceneSteps.Run(bar.SetUp);
     }
 
     /// <summary>Once per frame: the progress bar follows a riding bike and freezes after a crash.</summary>

@@ -92,6 +92,27 @@ public class ProgressBarTests
     }
 
     [Fact]
+    public void A_bar_set_up_that_ends_early_says_so_in_one_line_and_no_error()
+    {
+        var lines = new List<(LogLevel Level, string Text)>();
+        void Note(LogLevel level, string text) => lines.Add((level, text));
+        Log.Entry += Note;
+        try
+        {
+            using var t = LevelWithBar(1, checkpoints: 2);
+        }
+        finally
+        {
+            Log.Entry -= Note;
+        }
+        var ended = lines.Where(l => l.Text.Contains(nameof(ArgumentOutOfRangeException))).ToList();
+        var line = Assert.Single(ended);
+        Assert.Equal(LogLevel.Info, line.Level);
+        Assert.DoesNotContain('\n', line.Text);
+        Assert.DoesNotContain(lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
     public void The_bike_s_marker_shows_the_distance_covered_then_eases_to_full_at_the_finish()
     {
         using var t = LevelWithBar(1);
