@@ -9,7 +9,8 @@ namespace Stuntbike.Content.Autopilot;
 /// <summary>
 /// The built-in rider (--autopilot). It lives on the level and, like a player, only presses the HUD's
 /// buttons: throttle, brake, lean back, lean forward and jump. It answers the tutorial prompts with the
-/// button each asks for, so the guided levels ride through too.
+/// button each asks for, so the guided levels ride through too. It leans with the buttons whatever
+/// steering scheme the player stored (the store is left alone), so its rides are the same in every scheme.
 /// </summary>
 public sealed class AutopilotRider : Behaviour
 {
@@ -17,6 +18,7 @@ public sealed class AutopilotRider : Behaviour
     private Vector3 origin;
     private bool jumpHeld;
     private SceneObject? tapped;
+    private Motorcycle_Controller? steered;
     private readonly Dictionary<SceneObject, bool> holding = new();
 
     /// <summary>The level this rider rides; set when the level is built.</summary>
@@ -36,6 +38,11 @@ public sealed class AutopilotRider : Behaviour
         Motorcycle_Controller? bike = Motorcycle_Controller.instance;
         if (gm == null || bike?.body == null || brain == null)
             return;
+        if (bike != steered)
+        {
+            bike.SteerWithButtons();
+            steered = bike;
+        }
         if (Motorcycle_Controller.crashed || BodyTrigger.finish)
         {
             ReleaseAll();

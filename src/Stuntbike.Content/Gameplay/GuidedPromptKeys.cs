@@ -5,8 +5,9 @@ using Stuntbike.Game;
 namespace Stuntbike.Content.Gameplay;
 
 /// <summary>
-/// Answers a guided prompt: the HUD button the prompt asks for closes it when pressed afresh, and
-/// in the tilt scheme a clear tilt answers the balance prompt. Shows the keys that press the button.
+/// Answers a guided prompt: the HUD button the prompt asks for closes it when pressed, or when it is
+/// already held as the prompt shows (a rider holding the throttle from the start is not kept waiting),
+/// and in the tilt scheme a clear tilt answers the balance prompt. Shows the keys that press the button.
 /// </summary>
 public sealed class GuidedPromptKeys : Behaviour
 {
@@ -27,24 +28,29 @@ public sealed class GuidedPromptKeys : Behaviour
 
     private bool Asking => gm != null && gm.isTutorialInProgress && SceneObject.ActiveInHierarchy;
 
-    private static bool TiltScheme => Prefs.GetInt(StoredKeys.Control, 0) != 0;
+    private bool TiltScheme => gm!.SteersByTilt;
 
-    /// <summary>A HUD button was pressed: when it is the one asked for, the prompt closes.</summary>
+    /// <summary>A HUD button was pressed: when it is one asked for, the prompt closes.</summary>
     public void Pressed(SceneObject button)
     {
         if (!Asking)
             return;
-        bool answers = Current switch
-        {
-            Step.Throttle => button == gm!.throttleButton,
-            Step.Brake => button == gm!.brakeButton,
-            Step.Balance => !TiltScheme && (button == gm!.leftButton || button == gm.rightButton),
-            Step.Jump => button == gm!.jumpButton,
-            _ => false,
-        };
-        if (answers)
+        var (one, other) = Asked;
+        if (button == one || button == other)
             gm!.tutorialFunction(false);
     }
+
+    /// <summary>The HUD buttons that answer the prompt now (none for tilting to balance).</summary>
+    private (SceneObject? One, SceneObject? Other) Asked => Current switch
+    {
+        Step.Throttle => (gm!.throttleButton, null),
+        Step.Brake => (gm!.brakeButton, null),
+        Step.Balance when !TiltScheme => (gm!.leftButton, gm.rightButton),
+        Step.Jump => (gm!.jumpButton, null),
+        _ => (null, null),
+    };
+
+    private static bool Held(SceneObject? button) => button?.GetComponent<Button>() is { IsPressed: true };
 
     protected override void Update()
     {
@@ -61,7 +67,8 @@ public sealed class GuidedPromptKeys : Behaviour
                 _ => "",
             };
         }
-        if (Current == Step.Balance && TiltScheme && MathF.Abs(Engine.Input.Input.Acceleration.X) >= TiltAnswer)
+        var (one, other) = Asked;
+        if (Held(one) || Held(other) || (Current == Step.Balance && TiltScheme && MathF.Abs(Engine.Input.Input.Acceleration.X) >= TiltAnswer))
             gm!.tutorialFunction(false);
     }
 }

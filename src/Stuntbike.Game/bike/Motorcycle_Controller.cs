@@ -233,8 +233,20 @@ public partial class Motorcycle_Controller : Behaviour
     /// </summary>
     public void currentControl()
     {
-        isAccelerometer = Prefs.GetInt(StoredKeys.Control, 0) != 0;
+        isAccelerometer = !buttonsOnly && Prefs.GetInt(StoredKeys.Control, 0) != 0;
         SchemeApplied?.Invoke();
+    }
+
+    private bool buttonsOnly;
+
+    /// <summary>
+    /// From now on this bike steers with the lean buttons whatever scheme is stored (and whatever is
+    /// stored later), for a rider that only presses buttons: the built-in rider. The store is left as it is.
+    /// </summary>
+    public void SteerWithButtons()
+    {
+        buttonsOnly = true;
+        currentControl();
     }
 
     /// <summary>Lets go of throttle and brake at once and of everything half a second later (leaving the helicopter lift).</summary>

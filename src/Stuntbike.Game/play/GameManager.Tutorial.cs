@@ -65,7 +65,7 @@ public partial class GameManager
         {
             SetTouchTarget(throttleButton, false);
             SetTouchTarget(brakeButton, false);
-            if (Prefs.GetInt(StoredKeys.Control, 0) == 0)
+            if (!SteersByTilt)
             {
                 leftRightButton?.SetActive(true);
                 Prompt("Press Left / Right to Balance", cue, "tilt");
@@ -124,6 +124,12 @@ public partial class GameManager
         tutorialScreen!.SetActive(false);
         isTutorialInProgress = false;
     }
+
+    /// <summary>
+    /// The bike steers by tilting now: its scheme in force, which follows the stored one unless the
+    /// rider only uses buttons; the stored scheme when there is no bike.
+    /// </summary>
+    public bool SteersByTilt => Bike is { } bike ? bike.isAccelerometer : Prefs.GetInt(StoredKeys.Control, 0) != 0;
 
     /// <summary>
     /// The time scale the ride goes on at after a pause or a return of focus: a guided prompt on

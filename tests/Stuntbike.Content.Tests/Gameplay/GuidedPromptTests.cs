@@ -1,4 +1,5 @@
 using Stuntbike.Engine.Core;
+using Stuntbike.Engine.Input;
 using Stuntbike.Engine.UI;
 using Stuntbike.Game;
 using Xunit;
@@ -57,6 +58,44 @@ public class GuidedPromptTests
         }
         Assert.True(Motorcycle_Controller.isJumpTurorial);
     }
+    [Theory]
+    [InlineData(0, Key.Up)]
+    [InlineData(1, Key.Down)]
+    [InlineData(2, Key.Left)]
+    [InlineData(2, Key.D)]
+    [InlineData(3, Key.Space)]
+    public void A_control_held_when_its_prompt_shows_answers_it(int stepsDone, Key held)
+    {
+        using var rig = new RideRig();
+        GameManager gm = rig.Gm;
+        Prefs.SetInt(StoredKeys.Control, 0);
+        Motorcycle_Controller.isAccelerateTurorial = stepsDone > 0;
+        Motorcycle_Controller.isBrakeTurorial = stepsDone > 1;
+        Motorcycle_Controller.isLeftRightTurorial = stepsDone > 2;
+        Engine.Input.Input.Scripted.PressKey(held);
+        rig.Run(0.1f);
+
+        Prompt(gm);
+        rig.Run(0.1f);
+        Assert.False(gm.tutorialScreen!.ActiveSelf);
+        Assert.False(gm.isTutorialInProgress);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(stepsDone + 1, new[] { Motorcycle_Controller.isAccelerateTurorial, Motorcycle_Controller.isBrakeTurorial, Motorcycle_Controller.isLeftRightTurorial, Motorcycle_Controller.isJumpTurorial }.Count(done => done));
+    }
+
+    [Fact]
+    public void A_control_held_that_the_prompt_does_not_ask_for_leaves_it_waiting()
+    {
+        using var rig = new RideRig();
+        GameManager gm = rig.Gm;
+        Engine.Input.Input.Scripted.PressKey(Key.Down);
+        rig.Run(0.1f);
+        Prompt(gm);
+        rig.Run(0.2f);
+        Assert.True(gm.tutorialScreen!.ActiveSelf);
+        Assert.Equal(0f, Time.TimeScale);
+    }
+
     [Fact]
     public void A_pause_during_a_prompt_resumes_into_the_still_prompt()
     {
