@@ -21,6 +21,7 @@ public static class GameRun
     public static int Run(ProgramOptions options, TextWriter output)
     {
         Application.Reset();
+        RunState.ResetForNewRun();
         if (RangeError(options) is string rangeError)
         {
             Console.Error.WriteLine($"stuntbike: {rangeError}");

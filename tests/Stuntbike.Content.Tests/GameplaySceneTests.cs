@@ -16,9 +16,8 @@ public class GameplaySceneTests
     {
         Runtime rt = EngineSetup.CreateRuntime(new RuntimeOptions { Headless = true });
         rt.Scenes.Add(GameplayScene.BuildIndex, GameplayScene.Name, s => GameplayScene.Build(s, GameplayContent.Proving(3)));
+        RunState.ResetForNewRun();
         MainMenu.CurrentLevel = level;
-        MainMenu.CurrentBike = 0;
-        GameManager.isRespawn = false;
         rt.LoadSceneNow(GameplayScene.BuildIndex);
         // Level play starts on the first frame and places the bike, which starts on the next.
         for (int i = 0; i < 3; i++)

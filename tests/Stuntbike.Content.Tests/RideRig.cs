@@ -21,10 +21,7 @@ internal sealed class RideRig : IDisposable
     public RideRig(int bike = 0, float frame = 1f / 60f)
     {
         Frame = frame;
-        Motorcycle_Controller.crash = false;
-        Motorcycle_Controller.crashed = false;
-        GameManager.isRespawn = false;
-        GameManager.currentTimer = 0f;
+        RunState.ResetForNewRun();
         rt = EngineSetup.CreateRuntime(new RuntimeOptions { Headless = true });
         rt.Scenes.Add(GameplayScene.BuildIndex, GameplayScene.Name, s => GameplayScene.Build(s, GameplayContent.Proving()));
         MainMenu.CurrentLevel = 1;

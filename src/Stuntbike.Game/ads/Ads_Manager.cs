@@ -7,11 +7,8 @@ namespace Stuntbike.Game;
 /// operations the screens call, each doing nothing. <see cref="Instance"/> stays null unless an
 /// advert component is created, and callers skip the placements then.
 /// </summary>
-public class Ads_Manager : Behaviour
+public partial class Ads_Manager : Behaviour
 {
-    /// <summary>The one live advert component, kept across scene loads; null when there is none.</summary>
-    public static Ads_Manager? Instance;
-
     protected override void Awake()
     {
         if (Instance != null && Instance != this && !Instance.IsDestroyed)

@@ -7,11 +7,8 @@ namespace Stuntbike.Game;
 /// A speed-up zone: once the bike enters it, the chase camera's speed effect stays on whatever the
 /// throttle does. A scene with such a zone starts with the effect off.
 /// </summary>
-public class AnimationSpeedUp : Behaviour
+public partial class AnimationSpeedUp : Behaviour
 {
-    /// <summary>The camera's speed effect is forced on.</summary>
-    public static bool isSpeedUp;
-
     protected override void Start() => isSpeedUp = false;
 
     protected override void OnTriggerEnter(Collider other)

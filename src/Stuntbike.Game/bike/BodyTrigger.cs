@@ -39,12 +39,6 @@ public partial class BodyTrigger : Behaviour
     /// <summary>The finish's firework, shown at the finish.</summary>
     public SceneObject? FireWork;
 
-    /// <summary>The rider has reached the finish in this level play.</summary>
-    public static bool finish;
-
-    /// <summary>The rider's trigger of the current level play.</summary>
-    public static BodyTrigger? ins;
-
     private const float CompleteDelaySeconds = 4f;
 
     protected override void Awake()

@@ -119,18 +119,6 @@ public partial class Motorcycle_Controller : Behaviour
     /// <summary>An effect object a level script switches on.</summary>
     public SceneObject? fireObject;
 
-    /// <summary>The controller of the current level play.</summary>
-    public static Motorcycle_Controller? instance;
-
-    /// <summary>The rider has been struck.</summary>
-    public static bool crash;
-
-    /// <summary>The crash is final: the controller's frame and step work stop.</summary>
-    public static bool crashed;
-
-    /// <summary>While false the control flags have no effect on the bike.</summary>
-    public static bool isControllable = true;
-
     /// <summary>The HUD buttons' controls, given by level play when the bike is created.</summary>
     private IRiderControls? hudControls;
 
@@ -152,11 +140,6 @@ public partial class Motorcycle_Controller : Behaviour
 
     /// <summary>Raised once per completed flip: true for a back flip, false for a front flip.</summary>
     public event Action<bool>? FlipCompleted;
-
-    public static bool isAccelerateTurorial;
-    public static bool isBrakeTurorial;
-    public static bool isLeftRightTurorial;
-    public static bool isJumpTurorial;
 
     /// <summary>The bike makes itself known to the level play it is created in.</summary>
     protected override void Awake()

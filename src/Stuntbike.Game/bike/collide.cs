@@ -17,12 +17,8 @@ namespace Stuntbike.Game;
 /// A launch pad (tag "punch") has its two animated children beside it, under the same parent.
 /// </para>
 /// </summary>
-public class collide : Behaviour
+public partial class collide : Behaviour
 {
-    /// <summary>Contact state of the two wheels, shared by both and kept for the whole run.</summary>
-    internal static bool isFrontWheel = true;
-    internal static bool isrearWheel = true;
-
     private const float PadRearmSeconds = 1.5f;
 
     private Motorcycle_Controller? bikeFound;

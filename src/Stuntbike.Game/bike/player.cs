@@ -14,11 +14,8 @@ namespace Stuntbike.Game;
 /// touching the bike's own parts never counts. The crash sounds are those of the bike's <see cref="BodyTrigger"/>.
 /// </para>
 /// </summary>
-public class player : Behaviour
+public partial class player : Behaviour
 {
-    /// <summary>The rider collider of the current level play.</summary>
-    public static player? instance;
-
     protected override void Awake() => instance = this;
 
     protected override void OnCollisionEnter(Collision collision) => Struck(collision.SceneObject);

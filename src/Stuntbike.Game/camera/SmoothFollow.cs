@@ -16,7 +16,7 @@ namespace Stuntbike.Game;
 /// The bike sets <see cref="target"/>.
 /// </para>
 /// </summary>
-public class SmoothFollow : Behaviour
+public partial class SmoothFollow : Behaviour
 {
     /// <summary>The object followed: the bike's main body.</summary>
     public Transform? target;
@@ -35,9 +35,6 @@ public class SmoothFollow : Behaviour
 
     /// <summary>The camera whose field of view the field-of-view routines change.</summary>
     public Camera? childCamera;
-
-    /// <summary>The chase camera of the current scene; every zoom volume reaches the camera through it.</summary>
-    public static SmoothFollow? ins;
 
     /// <summary>Delays of the stepped moves: irregular on purpose, so the move eases in and out.</summary>
     internal static readonly float[] SteppedMoveDelays =

@@ -52,15 +52,6 @@ public partial class MainMenu
     /// <summary>No focus loss has happened yet in this menu.</summary>
     public bool isFirstTime = true;
 
-    /// <summary>The menu's intro animation has ended (set by its animation state).</summary>
-    public static bool animationend;
-
-    /// <summary>The intro animation is playing its launch part.</summary>
-    public static bool isLaunch;
-
-    /// <summary>The reward badge has been shown by its animation state.</summary>
-    public static bool weeklyReward;
-
     protected override void Awake()
     {
         mainTIme = TimeSpan.FromSeconds(5);

@@ -4,8 +4,8 @@ namespace Stuntbike.Game;
 public static class MenuLinks
 {
     /// <summary>The maker's page listing its games.</summary>
-    public static string DeveloperPage = "https://stuntbike.example.org/games";
+    public static readonly string DeveloperPage = "https://stuntbike.example.org/games";
 
     /// <summary>The game's own store page, for ratings.</summary>
-    public static string StorePage = "https://stuntbike.example.org/stuntbike";
+    public static readonly string StorePage = "https://stuntbike.example.org/stuntbike";
 }

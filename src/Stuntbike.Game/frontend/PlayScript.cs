@@ -12,12 +12,10 @@ namespace Stuntbike.Game;
 /// The 3D level picker: releasing the pointer over a level object (tagged "Level1", named by its
 /// level number) starts that level after a short loading screen.
 /// </summary>
-public class PlayScript : Behaviour
+public partial class PlayScript : Behaviour
 {
     /// <summary>Tag of the level objects in the menu's 3D view.</summary>
     public const string LevelTag = "Level1";
-
-    public static PlayScript? ins;
 
     protected override void Start()
     {

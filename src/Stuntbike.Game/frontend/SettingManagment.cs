@@ -10,8 +10,6 @@ namespace Stuntbike.Game;
 /// </summary>
 public partial class SettingManagment : Behaviour
 {
-    public static SettingManagment? ins;
-
     /// <summary>Marks of the steering scheme: 0 buttons, 1 tilt.</summary>
     public SceneObject?[] controler = [];
 

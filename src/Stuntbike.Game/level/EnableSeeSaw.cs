@@ -7,14 +7,11 @@ namespace Stuntbike.Game;
 /// The see-saw stage: held still and hidden at scene start, set going by the rider's trigger.
 /// <para>Content binds <see cref="seeSaw"/>, <see cref="flyObjects"/> (three) and <see cref="FinalObstacle"/>.</para>
 /// </summary>
-public class EnableSeeSaw : Behaviour
+public partial class EnableSeeSaw : Behaviour
 {
     public Animator? seeSaw;
     public SceneObject?[] flyObjects = [];
     public SceneObject? FinalObstacle;
-
-    /// <summary>The see-saw stage of the current scene.</summary>
-    public static EnableSeeSaw? ins;
 
     protected override void Start()
     {

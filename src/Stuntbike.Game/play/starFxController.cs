@@ -3,11 +3,8 @@ using Stuntbike.Engine.Core;
 namespace Stuntbike.Game;
 
 /// <summary>Lights a number of star effects one after another on the completion screen.</summary>
-public class starFxController : Behaviour
+public partial class starFxController : Behaviour
 {
-    /// <summary>The last one created.</summary>
-    public static starFxController? myStarFxController;
-
     /// <summary>The star effects, lit in index order.</summary>
     public SceneObject[] starFX = [];
 

@@ -7,4 +7,10 @@ public partial class BrakeTutorialEnable : Behaviour
 {
     /// <summary>The brake tutorial is armed.</summary>
     public static bool isBrakeTutorialEnable;
+
+    /// <summary>Back to how a start of the program finds them.</summary>
+    internal static void ResetStatics()
+    {
+        isBrakeTutorialEnable = false;
+    }
 }

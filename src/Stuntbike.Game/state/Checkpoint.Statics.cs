@@ -9,4 +9,11 @@ public partial class Checkpoint : Behaviour
 
     /// <summary>The last checkpoint created.</summary>
     public static Checkpoint? inst;
+
+    /// <summary>Back to how a start of the program finds them.</summary>
+    internal static void ResetStatics()
+    {
+        lastCheckPoint = 0;
+        inst = null;
+    }
 }

@@ -33,15 +33,19 @@ public partial class GameManager : Behaviour
     /// <summary>Failures since the last checkpoint under the checkpoint failure rule.</summary>
     public static int jungleFreeRevive;
 
-    static GameManager()
+    static GameManager() => ResetStatics();
+
+    /// <summary>Back to how a start of the program finds them.</summary>
+    internal static void ResetStatics()
     {
+        instance = null;
         currentTimer = 0f;
         star = 3;
         ischance = 2;
         skipcount = 0;
-        lastPointPosition = Vector3.Zero;
-        jungleFreeRevive = 0;
         isRespawn = false;
-        instance = null;
+        lastPointPosition = Vector3.Zero;
+        isForceFullyPurchasing = false;
+        jungleFreeRevive = 0;
     }
 }

@@ -18,8 +18,33 @@ public partial class MainMenu : Behaviour
     public static int bikeindex;
 
     /// <summary>Music on; every start of the program begins with music on.</summary>
-    public static bool musiconoff = true;
+    public static bool musiconoff;
 
     /// <summary>Sound effects on (drives the listener's pause switch); every start begins with sound on.</summary>
-    public static bool soundonoff = true;
+    public static bool soundonoff;
+
+    /// <summary>The menu's intro animation has ended (set by its animation state).</summary>
+    public static bool animationend;
+
+    /// <summary>The intro animation is playing its launch part.</summary>
+    public static bool isLaunch;
+
+    /// <summary>The reward badge has been shown by its animation state.</summary>
+    public static bool weeklyReward;
+
+    static MainMenu() => ResetStatics();
+
+    /// <summary>Back to how a start of the program finds them.</summary>
+    internal static void ResetStatics()
+    {
+        Instance = null;
+        CurrentLevel = 0;
+        CurrentBike = 0;
+        bikeindex = 0;
+        musiconoff = true;
+        soundonoff = true;
+        animationend = false;
+        isLaunch = false;
+        weeklyReward = false;
+    }
 }

@@ -7,4 +7,10 @@ public partial class TutorialInAirLevel3Enabled : Behaviour
 {
     /// <summary>The in-air lean tutorial of level 3 is running.</summary>
     public static bool isInAir;
+
+    /// <summary>Back to how a start of the program finds them.</summary>
+    internal static void ResetStatics()
+    {
+        isInAir = false;
+    }
 }

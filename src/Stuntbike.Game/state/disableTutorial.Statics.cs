@@ -7,4 +7,10 @@ public partial class disableTutorial : Behaviour
 {
     /// <summary>The level-3 tutorial has been passed (or must not run again after a revive).</summary>
     public static bool is3rdLevelTut;
+
+    /// <summary>Back to how a start of the program finds them.</summary>
+    internal static void ResetStatics()
+    {
+        is3rdLevelTut = false;
+    }
 }

@@ -7,4 +7,10 @@ public partial class hideObject : Behaviour
 {
     /// <summary>A tutorial trigger of the current level play has fired.</summary>
     public static bool isTutorialTrigger;
+
+    /// <summary>Back to how a start of the program finds them.</summary>
+    internal static void ResetStatics()
+    {
+        isTutorialTrigger = false;
+    }
 }

@@ -31,23 +31,7 @@ public sealed class LevelPlayEndToEndTests : IDisposable
         errors.ThrowIfAny();
     }
 
-    private static void Fresh()
-    {
-        GameManager.instance = null;
-        GameManager.currentTimer = 0f;
-        GameManager.star = 3;
-        GameManager.isRespawn = false;
-        GameManager.lastPointPosition = Vector3.Zero;
-        GameManager.ischance = 2;
-        GameManager.jungleFreeRevive = 0;
-        GameManager.skipcount = 0;
-        Checkpoint.lastCheckPoint = 0;
-        Motorcycle_Controller.instance = null;
-        Motorcycle_Controller.crash = false;
-        Motorcycle_Controller.crashed = false;
-        BodyTrigger.finish = false;
-        MainMenu.CurrentBike = 0;
-    }
+    private static void Fresh() => RunState.ResetForNewRun();
 
     private void Start(int level)
     {

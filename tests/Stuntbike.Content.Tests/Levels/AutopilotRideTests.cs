@@ -34,17 +34,7 @@ public class AutopilotRideTests
     {
         Application.Reset();
         // A fresh level play, as after starting the game: earlier tests may have left a revive pending.
-        Motorcycle_Controller.instance = null;
-        Motorcycle_Controller.crashed = Motorcycle_Controller.crash = BodyTrigger.finish = false;
-        GameManager.instance = null;
-        GameManager.isRespawn = false;
-        GameManager.lastPointPosition = System.Numerics.Vector3.Zero;
-        GameManager.currentTimer = 0f;
-        Checkpoint.lastCheckPoint = 0;
-        TutorialInAirLevel3Enabled.isInAir = false;
-        Motorcycle_Controller.crash = false;
-        Motorcycle_Controller.crashed = false;
-        BodyTrigger.finish = false;
+        RunState.ResetForNewRun();
         using var errors = new LoggedErrors();
         string data = Path.Combine(Path.GetTempPath(), "stuntbike-ride-" + Guid.NewGuid().ToString("N"));
         using var rt = EngineSetup.CreateRuntime(new RuntimeOptions { Headless = true, CatchExceptions = true, DataDirectory = data });

@@ -43,8 +43,7 @@ public class DamagedLevelInGameTests : IDisposable
         File.WriteAllText(file, File.ReadAllText(file).Replace(find, replace));
         LevelLibrary.Directory = dir;
         Application.Reset();
-        GameManager.instance = null;
-        GameManager.isRespawn = false;
+        RunState.ResetForNewRun();
         Log.WriteToConsole = false;
         using var rt = EngineSetup.CreateRuntime(new RuntimeOptions { Headless = true, CatchExceptions = true, DataDirectory = Path.Combine(dir, "data") });
         LaunchOptions.Reset();

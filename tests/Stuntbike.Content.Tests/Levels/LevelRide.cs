@@ -24,12 +24,7 @@ internal sealed class LevelRide : IDisposable
     {
         Application.Reset();
         // A fresh level play, as after starting the game: earlier tests may leave statics behind.
-        Motorcycle_Controller.instance = null;
-        Motorcycle_Controller.crashed = Motorcycle_Controller.crash = BodyTrigger.finish = false;
-        GameManager.instance = null;
-        GameManager.currentTimer = 0f;
-        Checkpoint.lastCheckPoint = 0;
-        TutorialInAirLevel3Enabled.isInAir = false;
+        RunState.ResetForNewRun();
         GameManager.isRespawn = at != null;
         GameManager.lastPointPosition = at ?? Vector3.Zero;
         var errors = new LoggedErrors();
@@ -82,8 +77,7 @@ internal sealed class LevelRide : IDisposable
     {
         rt.Dispose();
         LaunchOptions.Reset();
-        GameManager.isRespawn = false;
-        GameManager.lastPointPosition = Vector3.Zero;
+        RunState.ResetForNewRun();
         // Frames a test ran on the runtime itself are checked here.
         errors.Dispose();
         errors.ThrowIfAny();

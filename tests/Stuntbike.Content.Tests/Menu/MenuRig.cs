@@ -62,17 +62,7 @@ internal sealed class MenuRig : IDisposable
 
     public static void ResetStatics()
     {
-        MainMenu.Instance = null;
-        MainMenu.CurrentLevel = 0;
-        MainMenu.CurrentBike = 0;
-        MainMenu.bikeindex = 0;
-        MainMenu.musiconoff = true;
-        MainMenu.soundonoff = true;
-        MainMenu.animationend = MainMenu.isLaunch = MainMenu.weeklyReward = false;
-        GameManager.instance = null;
-        GameManager.isForceFullyPurchasing = false;
-        GameManager.isRespawn = false;
-        GameManager.star = 3;
+        RunState.ResetForNewRun();
         QualitySettings.SetQualityLevel(3);
     }
 
@@ -80,9 +70,6 @@ internal sealed class MenuRig : IDisposable
     {
         Rt.Dispose();
         // A ride started by a test leaves the bike's statics behind; later tests start clean.
-        Motorcycle_Controller.instance = null;
-        Motorcycle_Controller.crash = Motorcycle_Controller.crashed = false;
-        BodyTrigger.finish = false;
         ResetStatics();
         // Frames a test ran on the runtime itself are checked here.
         errors.Dispose();

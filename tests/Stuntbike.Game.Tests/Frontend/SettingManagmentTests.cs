@@ -16,8 +16,7 @@ public class SettingManagmentTests
 
         public Rig(int control, float storedSound = -1f)
         {
-            MainMenu.soundonoff = true;
-            MainMenu.musiconoff = true;
+            RunState.ResetForNewRun();
             Prefs.SetInt("control", control);
             Prefs.SetInt("qualityLevel", 1);
             if (storedSound >= 0f)
@@ -39,8 +38,8 @@ public class SettingManagmentTests
 
         public void Dispose()
         {
-            GameManager.instance = null;
             Rt.Dispose();
+            RunState.ResetForNewRun();
         }
     }
 

@@ -104,28 +104,7 @@ internal sealed class LevelPlay : IDisposable
     /// <summary>Shared state back to a fresh start of the program.</summary>
     public static void ResetShared()
     {
-        GameManager.instance = null;
-        GameManager.currentTimer = 0f;
-        GameManager.star = 3;
-        GameManager.ischance = 2;
-        GameManager.skipcount = 0;
-        GameManager.isRespawn = false;
-        GameManager.lastPointPosition = Vector3.Zero;
-        GameManager.jungleFreeRevive = 0;
-        GameManager.isForceFullyPurchasing = false;
-        global::Stuntbike.Game.Checkpoint.lastCheckPoint = 0;
-        global::Stuntbike.Game.Checkpoint.inst = null;
-        MainMenu.CurrentLevel = 0;
-        MainMenu.CurrentBike = 0;
-        MainMenu.musiconoff = true;
-        MainMenu.soundonoff = true;
-        Motorcycle_Controller.crash = false;
-        Motorcycle_Controller.crashed = false;
-        BodyTrigger.finish = false;
-        disableTutorial.is3rdLevelTut = false;
-        hideObject.isTutorialTrigger = false;
-        BrakeTutorialEnable.isBrakeTutorialEnable = false;
-        TutorialInAirLevel3Enabled.isInAir = false;
+        RunState.ResetForNewRun();
         AudioListener.Pause = false;
     }
 

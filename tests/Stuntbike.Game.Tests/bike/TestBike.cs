@@ -19,12 +19,8 @@ internal sealed class TestBike : IDisposable
     public TestBike(int level = 1)
     {
         Runtime = EngineSetup.CreateRuntime(new RuntimeOptions { Headless = true });
+        RunState.ResetForNewRun();
         MainMenu.CurrentLevel = level;
-        GameManager.isRespawn = false;
-        BodyTrigger.finish = false;
-        collide.isFrontWheel = true;
-        collide.isrearWheel = true;
-        AnimationSpeedUp.isSpeedUp = false;
 
         (Game, Hud) = Runtime.Build(() =>
         {
@@ -142,12 +138,7 @@ internal sealed class TestBike : IDisposable
     public void Dispose()
     {
         Runtime.Dispose();
-        Motorcycle_Controller.crash = false;
-        Motorcycle_Controller.crashed = false;
-        Motorcycle_Controller.isControllable = true;
-        BodyTrigger.finish = false;
-        GameManager.instance = null;
-        MainMenu.CurrentLevel = 0;
+        RunState.ResetForNewRun();
         // Frames a test ran on the runtime itself are checked here.
         errors.Dispose();
         errors.ThrowIfAny();

@@ -15,7 +15,7 @@ public class SmoothFollowTests
         public Rig()
         {
             Runtime = EngineSetup.CreateRuntime(new RuntimeOptions { Headless = true });
-            Motorcycle_Controller.crashed = false;
+            RunState.ResetForNewRun();
             var root = new SceneObject("Main Camera") { Tag = "MainCamera" };
             Follow = root.AddComponent<SmoothFollow>();
             View = new SceneObject("view", root.Transform).AddComponent<Camera>();
