@@ -1,16 +1,14 @@
 using Stuntbike.Engine.Core;
-using static Stuntbike.Game.Widgets;
+using Stuntbike.Engine.UI;
 
 namespace Stuntbike.Game;
 
 /// <summary>
 /// The level play's clock on the HUD: <see cref="GameManager.currentTimer"/> runs in scaled time
-/// while <see cref="GameManager.isCompleted"/> is false, and the text is rewritten only when it changes.
+/// while <see cref="GameManager.isCompleted"/> is false, and its text is rewritten whenever it changes.
 /// </summary>
 internal sealed class LevelClock(GameManager gm)
 {
-    private float shownClock = -1f;
-
     /// <summary>One rendered frame: advances the clock while it runs (a time scale of 0 holds it) and shows it.</summary>
     public void Tick()
     {
@@ -19,14 +17,15 @@ internal sealed class LevelClock(GameManager gm)
         Show();
     }
 
-    /// <summary>Writes the HUD clock, only when the text would change (the clock shows whole seconds).</summary>
+    /// <summary>Writes the HUD clock whenever its text changes; a frame that leaves the text as it is writes nothing.</summary>
     public void Show()
     {
-        float timer = GameManager.currentTimer;
-        float shown = MathF.Round(timer % 60f, MidpointRounding.AwayFromZero) + 60f * ((int)timer / 60);
-        if (shown == shownClock && gm.currentTimeText != null && gm.currentTimeText.Value.Length > 0)
+        Text? shown = gm.currentTimeText;
+        if (shown == null)
             return;
-        shownClock = shown;
-        SetText(gm.currentTimeText, LevelRules.ClockText(timer));
+        Span<char> text = stackalloc char[LevelRules.ClockTextRoom];
+        text = text[..LevelRules.WriteClockText(GameManager.currentTimer, text)];
+        if (!shown.Value.AsSpan().SequenceEqual(text))
+            shown.Value = new string(text);
     }
 }

@@ -54,9 +54,23 @@ internal static class LevelRules
     /// <summary>The HUD clock: minutes, " : ", seconds rounded ("00 : 00"; 59.5 s and up shows "60").</summary>
     public static string ClockText(float seconds)
     {
+        Span<char> text = stackalloc char[ClockTextRoom];
+        return new string(text[..WriteClockText(seconds, text)]);
+    }
+
+    /// <summary>Room enough for any clock text <see cref="WriteClockText"/> writes.</summary>
+    public const int ClockTextRoom = 32;
+
+    /// <summary>Writes <see cref="ClockText"/> into <paramref name="text"/> (at least <see cref="ClockTextRoom"/> long) and returns its length.</summary>
+    public static int WriteClockText(float seconds, Span<char> text)
+    {
         int minutes = (int)seconds / 60;
         float rest = seconds % 60f;
-        return minutes.ToString("00", CultureInfo.InvariantCulture) + " : " + rest.ToString("00", CultureInfo.InvariantCulture);
+        minutes.TryFormat(text, out int n, "00", CultureInfo.InvariantCulture);
+        " : ".CopyTo(text[n..]);
+        n += 3;
+        rest.TryFormat(text[n..], out int m, "00", CultureInfo.InvariantCulture);
+        return n + m;
     }
 
     /// <summary>Minutes and seconds of a whole or fractional time, "mm:ss", as the completion screen writes them.</summary>
