@@ -32,11 +32,11 @@ public partial class GameManager : IRiderControls
     /// <summary>The control-scheme choice panel.</summary>
     public SceneObject? controlPanel;
 
-    /// <summary>The throttle button: a press also starts the clock.</summary>
+    /// <summary>The throttle button: a press also starts the clock, unless the ride is over.</summary>
     public void isThrottledefine(bool forward)
     {
         isThrottleforward = forward;
-        if (forward)
+        if (forward && !RideOver)
             isCompleted = false;
         ThrottleTutorial(forward);
     }

@@ -294,6 +294,12 @@ public partial class GameManager : Behaviour
     /// <summary>True once the tally has stored the reward.</summary>
     public bool TallyDone => completion.TallyDone;
 
+    /// <summary>True from "Pause" until "Resume", whichever screen of the pause menu is up.</summary>
+    public bool IsPaused => pause.IsPaused;
+
+    /// <summary>The ride has ended, by a crash or at the finish: the clock stays stopped and the HUD hidden.</summary>
+    public bool RideOver => isFinished || Motorcycle_Controller.crash;
+
     /// <summary>The names <see cref="Buttonsargs"/> answers, in the order it tries them.</summary>
     public static IReadOnlyList<string> ButtonNames => ButtonDispatch.Names;
 

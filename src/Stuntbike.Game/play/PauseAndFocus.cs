@@ -15,9 +15,15 @@ internal sealed class PauseAndFocus(GameManager gm)
     /// <summary>Seconds the world runs on after "Pause" before it freezes.</summary>
     public const float PauseFreezeDelay = 0.2f;
 
+    private bool paused;
+
+    /// <summary>From "Pause" to "Resume", whichever screen of the pause menu is up (the pause screen or its settings).</summary>
+    public bool IsPaused => paused;
+
     /// <summary>"Pause": the HUD goes, the held controls are let go, the world freezes 0.2 s later.</summary>
     public void Pause()
     {
+        paused = true;
         gm.HUDPanel?.SetActive(false);
         gm.ReleaseControlFlags();
         gm.LevelPausePanel?.SetActive(true);
@@ -34,9 +40,13 @@ internal sealed class PauseAndFocus(GameManager gm)
         }
     }
 
-    /// <summary>"Resume": the world runs again, with sound as the switches say, and the HUD returns unless the rider crashed.</summary>
+    /// <summary>
+    /// "Resume": the world runs again, with sound as the switches say. The HUD returns only to a ride
+    /// still going: after a crash or the finish it stays hidden.
+    /// </summary>
     public void Resume()
     {
+        paused = false;
         // A resume within the fifth of a second after "Pause" must not be undone by its pending freeze.
         gm.CancelInvoke(nameof(GameManager.gameHault));
         Time.TimeScale = gm.RunningTimeScale;
@@ -45,7 +55,7 @@ internal sealed class PauseAndFocus(GameManager gm)
             bike.audioSource?.Play();
         AudioListener.Pause = !MainMenu.soundonoff;
         Time.TimeScale = gm.RunningTimeScale;
-        if (!Motorcycle_Controller.crash)
+        if (!gm.RideOver)
             gm.HUDPanel?.SetActive(true);
         gm.LevelPausePanel?.SetActive(false);
         gm.buttonsound?.Play();
@@ -64,7 +74,7 @@ internal sealed class PauseAndFocus(GameManager gm)
         gm.pauseUI?.SetActive(true);
     }
 
-    /// <summary>The window lost (false) or regained (true) focus.</summary>
+    /// <summary>The window lost (false) or regained (true) focus; a paused ride stays paused either way.</summary>
     public void FocusChanged(bool hasFocus)
     {
         if (!hasFocus)
@@ -80,7 +90,7 @@ internal sealed class PauseAndFocus(GameManager gm)
         }
         if (gm.isFirstTime)
             return;
-        if (Shown(gm.LevelPausePanel) || Shown(gm.ForceFullyPurchase))
+        if (paused || Shown(gm.LevelPausePanel) || Shown(gm.ForceFullyPurchase))
             return;
         Time.TimeScale = gm.RunningTimeScale;
         gm.Invoke(nameof(GameManager.ReturnedFromFocused), 0.5f);

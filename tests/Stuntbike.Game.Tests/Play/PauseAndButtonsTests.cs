@@ -163,6 +163,62 @@ public class PauseAndButtonsTests
     }
 
     [Fact]
+    public void A_pause_holds_through_a_focus_return_whichever_pause_screen_is_up()
+    {
+        using var p = new LevelPlay(level: 3);
+        var host = new SceneObject("Settings");
+        host.SetActive(false);
+        SettingManagment.ins = host.AddComponent<SettingManagment>();
+        p.Gm.Buttonsargs("Pause");
+        p.Run(0.3f);
+        // The settings card takes the pause screen's place, as its button does.
+        p.Gm.LevelPausePanel!.SetActive(false);
+        p.Gm.settings!.SetActive(true);
+        p.Runtime.SetFocus(false);
+        p.Frames(1);
+        p.Runtime.SetFocus(true);
+        p.Run(1f);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.True(p.Gm.IsPaused);
+
+        p.Gm.settings.SetActive(false);
+        p.Gm.Buttonsargs("Resume");
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(p.Gm.IsPaused);
+        SettingManagment.ins = null;
+    }
+
+    /// <summary>A pause after the ride ended, by the finish or a crash: resuming brings back neither the HUD nor the clock.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Resume_after_the_ride_ended_keeps_the_hud_hidden_and_the_clock_stopped(bool finished)
+    {
+        using var p = new LevelPlay(level: 3);
+        p.Gm.isThrottledefine(true);
+        p.Run(1f);
+        if (finished)
+        {
+            p.Gm.ReachFinish(null);
+        }
+        else
+        {
+            Motorcycle_Controller.crash = true;
+            p.Gm.StopClock();
+            p.Gm.hideHud();
+        }
+        float clock = GameManager.currentTimer;
+        p.Gm.Buttonsargs("Pause");
+        p.Run(0.3f);
+        p.Gm.Buttonsargs("Resume");
+        p.Gm.isThrottledefine(false);
+        p.Gm.isThrottledefine(true);
+        p.Run(1f);
+        Assert.False(p.Gm.HUDPanel!.ActiveSelf);
+        Assert.Equal(clock, GameManager.currentTimer);
+    }
+
+    [Fact]
     public void The_first_focus_event_of_a_level_play_changes_nothing()
     {
         using var p = new LevelPlay(level: 3);
