@@ -20,6 +20,10 @@ internal sealed class LevelCompletion(GameManager gm)
     private int rewardStored;
     private bool tallyDone;
 
+    /// <summary>Coins of this level play already in the purse; the reward goes in with the level's record, before the tally shows it.</summary>
+    private int banked;
+    private bool isBanked;
+
     /// <summary>Coins the tally of this level play added to the purse (0 before it stored them).</summary>
     public int RewardStored => rewardStored;
 
@@ -39,6 +43,7 @@ internal sealed class LevelCompletion(GameManager gm)
                 return;
             GameManager.skipcount = 0;
             StoredKeys.RaiseLevels(Level);
+            BankReward();
             Require(gm.Bike, "Motorcycle_Controller").audioSource?.Stop();
             Require(gm.LevelCompletepanel, nameof(gm.LevelCompletepanel)).SetActive(true);
             ArrangeSections();
@@ -102,6 +107,7 @@ internal sealed class LevelCompletion(GameManager gm)
             Require(gm.LevelCompletepanel, nameof(gm.LevelCompletepanel)).SetActive(true);
             gm.gamePlayeAudio?.Stop();
             StoredKeys.RaiseLevels(Level);
+            BankReward();
             if (tally == null)
                 tally = gm.StartRoutine(Tally());
             gm.Invoke(nameof(GameManager.Completedelay), 0.7f);
@@ -114,7 +120,7 @@ internal sealed class LevelCompletion(GameManager gm)
 
     /// <summary>
     /// The tally: star rule, header texts, then the four reward lines counted up one after another
-    /// (completion, back flips, front flips, star bonus), the coins stored, the total badge and the
+    /// (completion, back flips, front flips, star bonus), the coins settled, the total badge and the
     /// doubled offer. Waits are in game time, so a pause holds the count.
     /// </summary>
     public IEnumerator Tally()
@@ -165,7 +171,11 @@ internal sealed class LevelCompletion(GameManager gm)
         totalCoins += target;
         SetText(gm.totalText, Num(totalCoins));
 
-        StoredKeys.AddTo(StoredKeys.Coins, totalCoins);
+        // The purse has the reward since the screen opened; what the count came to beyond it
+        // (a flip landed after that) is added now.
+        if (totalCoins > banked)
+            StoredKeys.AddTo(StoredKeys.Coins, totalCoins - banked);
+        banked = Math.Max(banked, totalCoins);
         rewardStored = totalCoins;
         tallyDone = true;
         gm.CoinSound?.Stop();
@@ -192,6 +202,23 @@ internal sealed class LevelCompletion(GameManager gm)
                 gm.ForceFullyPurchase?.SetActive(false);
             }
         }
+    }
+
+    /// <summary>
+    /// Puts the reward of this level play in the purse and its stars in the record, once, together
+    /// with the level's record: a game that is closed or left while the tally still counts keeps
+    /// them. The tally shows the same sum afterwards.
+    /// </summary>
+    private void BankReward()
+    {
+        if (isBanked || Level < 1 || Level > gm.target_time_for_3_stars.Length)
+            return;
+        float t3 = gm.target_time_for_3_stars[Level - 1];
+        int stars = LevelRules.StarsFor(GameManager.currentTimer, t3, gm.target_time_for_2_stars);
+        banked = LevelRules.Reward(Level, gm.back_flips, gm.front_flips, stars);
+        StoredKeys.AddTo(StoredKeys.Coins, banked);
+        StoredKeys.RecordStars(Level, stars);
+        isBanked = true;
     }
 
     /// <summary>

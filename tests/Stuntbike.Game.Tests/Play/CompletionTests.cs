@@ -62,7 +62,7 @@ public class CompletionTests
         int first = int.Parse(Text(p.Gm.completeCoinsText));
         Assert.InRange(first, 0, 3000);
         Assert.Equal(Text(p.Gm.completeCoinsText), Text(p.Gm.totalText));
-        Assert.Equal(0, Prefs.GetInt("Coins"));
+        Assert.Equal(12450, Prefs.GetInt("Coins")); // in the purse already; the count only shows it
         p.Run(0.5f);
         int later = int.Parse(Text(p.Gm.completeCoinsText));
         Assert.InRange(later, first + 1, 11999);
@@ -85,6 +85,43 @@ public class CompletionTests
         p.Gm.rateUsComplete();
         p.Run(6f);
         Assert.Equal(2 * 2400 + 450, Prefs.GetInt("Coins"));
+    }
+
+    /// <summary>The reward is in the purse from the moment the level counts as completed, whenever the player leaves.</summary>
+    [Theory]
+    [InlineData("Home", 0f)]      // straight from the screen, before the prompt is answered
+    [InlineData("Retry", 0f)]
+    [InlineData("Home", 1.5f)]    // half-way through the count
+    [InlineData("Next", 6f)]      // after the count: paid once, not twice
+    public void The_reward_is_kept_however_soon_the_player_leaves(string leave, float countFor)
+    {
+        using var p = new LevelPlay(level: 5, threeStarTime: 45f);
+        Prefs.SetInt("Coins", 1000);
+        GameManager.currentTimer = 52f;
+        p.Gm.back_flips = 2;
+        p.Gm.levelComplete();
+        if (countFor > 0f)
+        {
+            p.Gm.rateUsComplete();
+            p.Run(countFor);
+        }
+        p.Gm.Buttonsargs(leave);
+        p.Run(9f);
+        Assert.Equal(1000 + 12000 + 200 + 300, Prefs.GetInt("Coins"));
+        Assert.Equal((5, 2), (Prefs.GetInt("Levels"), Prefs.GetInt("Star5")));
+    }
+
+    [Fact]
+    public void A_flip_counted_after_the_screen_opened_is_still_paid_by_the_tally()
+    {
+        using var p = new LevelPlay(level: 5, threeStarTime: 45f);
+        GameManager.currentTimer = 30f;
+        p.Gm.levelComplete();
+        p.Gm.CountFlip(back: false);
+        p.Gm.rateUsComplete();
+        p.Run(7f);
+        Assert.Equal(12000 + 100 + 450, Prefs.GetInt("Coins"));
+        Assert.Equal(12550, p.Gm.RewardStored);
     }
 
     [Theory]
@@ -122,7 +159,7 @@ public class CompletionTests
         p.Gm.levelComplete();
         Assert.Equal(4, Prefs.GetInt("Levels"));
         Assert.True(p.Gm.LevelCompletepanel!.ActiveSelf);
-        Assert.Equal(0, Prefs.GetInt("Coins")); // the coins come with the tally
+        Assert.Equal(4 * 2400 + 3 * 150, Prefs.GetInt("Coins")); // the reward goes in with the record
     }
 
     [Fact]
@@ -148,8 +185,9 @@ public class CompletionTests
         Assert.Equal(offered, p.Gm.bikeUnlockedPanel!.ActiveSelf);
         if (!offered)
             return;
+        int purse = Prefs.GetInt("Coins");
         p.Gm.useBikeUnlocked();
-        Assert.Equal((1, 1, 0), (MainMenu.CurrentBike, Prefs.GetInt("Bike1"), Prefs.GetInt("Coins")));
+        Assert.Equal((1, 1, purse), (MainMenu.CurrentBike, Prefs.GetInt("Bike1"), Prefs.GetInt("Coins")));
         Assert.False(p.Gm.bikeUnlockedPanel.ActiveSelf);
     }
 
