@@ -5,9 +5,10 @@ using Stuntbike.Engine.Physics;
 namespace Stuntbike.Content.Levels.Pieces;
 
 /// <summary>
-/// "hazard": something the rider must not touch, in red and black. "spikes" lie on the track (ride over
-/// them on both wheels, never land on them head first), "wall" must be jumped, "bar" hangs over the track
-/// and must be passed low.
+/// "hazard": something the rider must not touch, in red and black. "spikes" lie on the track and must be
+/// jumped, "wall" must be jumped, "bar" hangs over the track and must be passed low. Nobody rests on a
+/// hazard: an untagged volume the rider's trigger crashes on stands over the spikes and on top of a wall
+/// or a bar, as high as the rider of a bike standing there.
 /// </summary>
 internal sealed class HazardPiece : PieceTemplate
 {
@@ -21,6 +22,12 @@ internal sealed class HazardPiece : PieceTemplate
         PieceParam.Number("length", 4f, 0.3f, 40f, "along the track, metres"),
         PieceParam.Number("height", 1f, 0.2f, 8f, "wall height, or the bar's height above the track"),
     ];
+
+    /// <summary>How high over a hazard a bike standing on it has its rider: the crash volume reaches that far.</summary>
+    internal const float RiderReach = 1.4f;
+
+    /// <summary>The spikes' crash volume is higher: a bike that lands on them nose or tail first crashes too.</summary>
+    internal const float SpikesReach = 2f;
 
     public override void Build(PieceBuild b)
     {
@@ -40,6 +47,7 @@ internal sealed class HazardPiece : PieceTemplate
                             b.Static(ShapeKind.Cone, new Vector3(x, 0.3f, z), new Vector3(0.4f, 0.6f, 0.4f), LevelTheme.Hazard);
                     }
                     b.Static(ShapeKind.Box, new Vector3(len * 0.5f, 0.03f, 0), new Vector3(len + 0.2f, 0.06f, 3.8f), LevelTheme.HazardDark);
+                    CrashVolume(b, root, len, 0f, SpikesReach);
                     break;
                 }
             case "wall":
@@ -48,6 +56,7 @@ internal sealed class HazardPiece : PieceTemplate
                     box.Size = new Vector3(len, h, 4f);
                     box.Center = new Vector3(len * 0.5f, h * 0.5f, 0);
                     Stripes(b, new Vector3(len * 0.5f, h * 0.5f, 0), new Vector3(len, h, 4.02f), vertical: true);
+                    CrashVolume(b, root, len, h, RiderReach);
                     break;
                 }
             default:
@@ -58,9 +67,20 @@ internal sealed class HazardPiece : PieceTemplate
                     Stripes(b, new Vector3(len * 0.5f, h + 0.2f, 0), new Vector3(len, 0.4f, 4.4f), vertical: false);
                     foreach (float z in new[] { -2.4f, 2.4f })
                         b.Static(ShapeKind.Box, new Vector3(len * 0.5f, (h + 0.4f) * 0.5f, z), new Vector3(0.25f, h + 0.4f, 0.25f), LevelTheme.HazardDark);
+                    CrashVolume(b, root, len, h + 0.4f, RiderReach);
                     break;
                 }
         }
+    }
+
+    /// <summary>An untagged trigger from <paramref name="bottom"/> up by <paramref name="reach"/> over the hazard's length.</summary>
+    private static void CrashVolume(PieceBuild b, SceneObject root, float len, float bottom, float reach)
+    {
+        SceneObject v = b.Level.Create("Crash volume", root.Transform, Vector3.Zero);
+        var box = v.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(len, reach, 4f);
+        box.Center = new Vector3(len * 0.5f, bottom + reach * 0.5f, 0);
     }
 
     /// <summary>A box in red with black bands, the one look every hazard shares.</summary>
