@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stuntbike.Engine.Core;
 using Stuntbike.Engine.Physics;
+using Stuntbike.Game;
 using P = Stuntbike.Engine.Physics.Physics;
 
 namespace Stuntbike.Bench;
@@ -21,12 +22,12 @@ internal sealed class BenchBike
 
     public static BenchBike Build(Vector3 start)
     {
-        P.IgnoreLayerCollision(Layers.Motorcycle, Layers.Motorcycle);
-        P.IgnoreLayerCollision(Layers.Motorcycle, Layers.Ragdoll);
-        P.IgnoreLayerCollision(Layers.Ragdoll, Layers.Ragdoll);
+        P.IgnoreLayerCollision(GameLayers.Motorcycle, GameLayers.Motorcycle);
+        P.IgnoreLayerCollision(GameLayers.Motorcycle, GameLayers.Ragdoll);
+        P.IgnoreLayerCollision(GameLayers.Ragdoll, GameLayers.Ragdoll);
         Vector3 origin = start + new Vector3(0f, 0.59f, 0f);
 
-        Rigidbody frame = Part("frame", origin, 2f, Layers.Motorcycle);
+        Rigidbody frame = Part("frame", origin, 2f, GameLayers.Motorcycle);
         var frameBox = frame.SceneObject.AddComponent<BoxCollider>();
         frameBox.Size = new Vector3(0.87f, 0.36f, 0.30f);
         frame.InertiaTensor = new Vector3(0.037f, 0.141f, 1.46f);
@@ -42,7 +43,7 @@ internal sealed class BenchBike
             ("front", new Vector3(0.55f, 0.005f, 0f), 1.70f, 0.037f, new Vector3(0.41f, 0.22f, 0f), new Vector3(0.69f, -0.21f, 0f)),
         })
         {
-            Rigidbody f = Part(name + " fork", origin + fork, forkMass, Layers.Motorcycle);
+            Rigidbody f = Part(name + " fork", origin + fork, forkMass, GameLayers.Motorcycle);
             f.InertiaTensor = new Vector3(forkInertia, forkInertia, forkInertia);
             var w = f.SceneObject.AddComponent<ConfigurableJoint>();
             w.ConnectedBody = frame;
@@ -52,7 +53,7 @@ internal sealed class BenchBike
             bike.Bodies.Add(f);
             bike.Joints.Add(w);
 
-            Rigidbody wheel = Part(name + " wheel", origin + axle, 1.19f, Layers.Motorcycle);
+            Rigidbody wheel = Part(name + " wheel", origin + axle, 1.19f, GameLayers.Motorcycle);
             var cyl = wheel.SceneObject.AddComponent<CylinderCollider>();
             cyl.Radius = 0.379f;
             cyl.Height = 0.16f;
@@ -67,7 +68,7 @@ internal sealed class BenchBike
         }
 
         Vector3 hipsAt = origin + new Vector3(-0.30f, 0.51f, 0f);
-        Rigidbody hips = Part("hips", hipsAt, 0.431f, Layers.Ragdoll);
+        Rigidbody hips = Part("hips", hipsAt, 0.431f, GameLayers.Ragdoll);
         Capsule(hips, 0.11f, 0.34f, 2);
         var hipsDrive = hips.SceneObject.AddComponent<ConfigurableJoint>();
         hipsDrive.ConnectedBody = frame;
@@ -77,7 +78,7 @@ internal sealed class BenchBike
         bike.Joints.Add(hipsDrive);
 
         Vector3 lean = new(MathF.Sin(20f * MathF.PI / 180f), MathF.Cos(20f * MathF.PI / 180f), 0f);
-        Rigidbody torso = Limb("torso", hipsAt, hipsAt + lean * 0.55f, 0.745f, 0.13f, Layers.Ragdoll);
+        Rigidbody torso = Limb("torso", hipsAt, hipsAt + lean * 0.55f, 0.745f, 0.13f, GameLayers.Ragdoll);
         var waist = Hinge(torso, hips, hipsAt);
         waist.UseLimits = true;
         waist.Limits = new JointLimits(-35f, 35f);
@@ -91,13 +92,13 @@ internal sealed class BenchBike
         {
             Vector3 z = new(0f, 0f, side);
             Vector3 grip = origin + new Vector3(0.34f, 0.45f, 0f) + z;
-            Rigidbody arm = Limb(side < 0 ? "left arm" : "right arm", shoulder + z, grip, 0.128f, 0.05f, Layers.Ragdoll);
+            Rigidbody arm = Limb(side < 0 ? "left arm" : "right arm", shoulder + z, grip, 0.128f, 0.05f, GameLayers.Ragdoll);
             bike.Joints.Add(Hinge(arm, torso, shoulder + z));
             bike.Joints.Add(Hinge(arm, frame, grip));
             bike.Bodies.Add(arm);
 
             Vector3 peg = origin + new Vector3(-0.05f, -0.12f, 0f) + z;
-            Rigidbody leg = Limb(side < 0 ? "left leg" : "right leg", hipsAt + z, peg, 0.265f, 0.06f, Layers.Ragdoll);
+            Rigidbody leg = Limb(side < 0 ? "left leg" : "right leg", hipsAt + z, peg, 0.265f, 0.06f, GameLayers.Ragdoll);
             bike.Joints.Add(Hinge(leg, hips, hipsAt + z));
             bike.Joints.Add(Hinge(leg, frame, peg));
             bike.Bodies.Add(leg);

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Stuntbike.Content;
+using Stuntbike.Content.Audio;
 using Stuntbike.Content.Bikes;
 using Stuntbike.Content.Gameplay;
 using Stuntbike.Content.Levels;
@@ -41,6 +42,7 @@ public static class GameRun
         string dataDir = options.DataDir != null ? Path.GetFullPath(options.DataDir) : PreferenceStore.DefaultDataDirectory();
         PreferenceStore prefs = PreferenceStore.Open(PreferenceStore.DefaultPath(dataDir));
         StoredKeys.AddRangesTo(prefs.Rules, BikeLibrary.Count);
+        GameSounds.AddToBank();
         Engine.Platform.DataFolders.PicturesOverride = options.DataDir != null ? dataDir : null; // --data: photos go there too
         using var runtime = EngineSetup.CreateRuntime(new RuntimeOptions
         {

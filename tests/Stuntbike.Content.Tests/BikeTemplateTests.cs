@@ -4,6 +4,7 @@ using Stuntbike.Engine.Audio;
 using Stuntbike.Engine.Core;
 using Stuntbike.Engine.Physics;
 using Stuntbike.Engine.Rendering;
+using Stuntbike.Game;
 using Xunit;
 
 namespace Stuntbike.Content.Tests;
@@ -56,7 +57,7 @@ public class BikeTemplateTests
         Assert.Equal("BikeTag", root.Tag);
 
         SceneObject body = Child(root, "Body");
-        Assert.Equal(Layers.Motorcycle, body.Layer);
+        Assert.Equal(GameLayers.Motorcycle, body.Layer);
         Assert.Equal("Player", body.Tag);
         Rigidbody bodyRb = Assert.IsType<Rigidbody>(body.GetComponent<Rigidbody>());
         Assert.NotNull(body.GetComponent<BoxCollider>());
@@ -75,7 +76,7 @@ public class BikeTemplateTests
         {
             SceneObject w = Child(root, wheel);
             Assert.Equal("tyre", w.Tag);
-            Assert.Equal(Layers.Motorcycle, w.Layer);
+            Assert.Equal(GameLayers.Motorcycle, w.Layer);
             Assert.NotNull(wheel == "rearWheel" ? w.GetComponent<SphereCollider>() : w.GetComponent<CylinderCollider>());
             HingeJoint axle = Assert.IsType<HingeJoint>(w.GetComponent<HingeJoint>());
             Assert.Equal(Child(root, wheel.StartsWith("front") ? "FrontFork" : "RearFork").GetComponent<Rigidbody>(), axle.ConnectedBody);
@@ -85,11 +86,11 @@ public class BikeTemplateTests
         SceneObject rider = root.Transform.GetChild(root.Transform.ChildCount - 1).SceneObject;
         SceneObject watched = rider.Transform.GetChild(0).SceneObject;
         Assert.Equal("Torso", watched.Name);
-        Assert.Equal(Layers.Ragdoll, watched.Layer);
+        Assert.Equal(GameLayers.Ragdoll, watched.Layer);
         Assert.NotNull(watched.GetComponent<CapsuleCollider>());
         SceneObject trigger = Child(watched, "BodyTrigger");
         Assert.True(trigger.GetComponent<Collider>()!.IsTrigger);
-        Assert.Equal(Layers.Ragdoll, trigger.Layer);
+        Assert.Equal(GameLayers.Ragdoll, trigger.Layer);
 
         ConfigurableJoint hips = Assert.IsType<ConfigurableJoint>(Child(rider, "Hips").GetComponent<ConfigurableJoint>());
         Assert.Equal(bodyRb, hips.ConnectedBody);
@@ -98,7 +99,7 @@ public class BikeTemplateTests
         Assert.Equal(ConfigurableJointMotion.Locked, hips.AngularMotion);
 
         foreach (Rigidbody part in rider.GetComponentsInChildren<Rigidbody>())
-            Assert.Equal(Layers.Ragdoll, part.SceneObject.Layer);
+            Assert.Equal(GameLayers.Ragdoll, part.SceneObject.Layer);
     }
 
     [Theory]

@@ -123,11 +123,11 @@ public class GameplaySceneTests
         GameManager gm = GameManager.instance!;
         foreach ((string button, Engine.Input.Key[] keys) in new[]
         {
-            ("ThrottleButton", Engine.Input.ControlBindings.ThrottleKeys),
-            ("BrakeButton", Engine.Input.ControlBindings.BrakeKeys),
-            ("LeftButton", Engine.Input.ControlBindings.LeanBackKeys),
-            ("RightButton", Engine.Input.ControlBindings.LeanForwardKeys),
-            ("JumpButton", Engine.Input.ControlBindings.JumpKeys),
+            ("ThrottleButton", Stuntbike.Content.Gameplay.ControlBindings.ThrottleKeys),
+            ("BrakeButton", Stuntbike.Content.Gameplay.ControlBindings.BrakeKeys),
+            ("LeftButton", Stuntbike.Content.Gameplay.ControlBindings.LeanBackKeys),
+            ("RightButton", Stuntbike.Content.Gameplay.ControlBindings.LeanForwardKeys),
+            ("JumpButton", Stuntbike.Content.Gameplay.ControlBindings.JumpKeys),
         })
         {
             ButtonKey binding = Assert.IsType<ButtonKey>(SceneObject.Find(button)!.GetComponent<ButtonKey>());

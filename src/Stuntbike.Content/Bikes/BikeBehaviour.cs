@@ -1,3 +1,4 @@
+using Stuntbike.Content.Audio;
 using Stuntbike.Engine.Audio;
 using Stuntbike.Engine.Physics;
 using Stuntbike.Engine.Rendering;
@@ -39,9 +40,9 @@ internal static class BikeBehaviour
         p.RearWheel.AddComponent<collide>();
         p.Torso.AddComponent<player>();
         BodyTrigger trigger = p.BodyTrigger!.AddComponent<BodyTrigger>();
-        trigger.bonesCrackSound = SoundBank.Get(SoundBank.BoneCrack);
-        trigger.hitSound = SoundBank.Get(SoundBank.Hit);
-        trigger.oohCrowdSound = SoundBank.Get(SoundBank.CrowdOoh);
+        trigger.bonesCrackSound = GameSounds.Get(GameSounds.BoneCrack);
+        trigger.hitSound = GameSounds.Get(GameSounds.Hit);
+        trigger.oohCrowdSound = GameSounds.Get(GameSounds.CrowdOoh);
         return c;
     }
 }

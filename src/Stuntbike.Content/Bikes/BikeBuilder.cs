@@ -1,8 +1,10 @@
 using System.Numerics;
+using Stuntbike.Content.Audio;
 using Stuntbike.Engine.Audio;
 using Stuntbike.Engine.Core;
 using Stuntbike.Engine.Physics;
 using Stuntbike.Engine.Rendering;
+using Stuntbike.Game;
 using static Stuntbike.Content.Bikes.BikeGeometry;
 
 namespace Stuntbike.Content.Bikes;
@@ -37,11 +39,11 @@ internal static class BikeBuilder
         if (physics)
             root.Tag = "BikeTag";
 
-        SceneObject body = Part("Body", root, ToRoot(Vector3.Zero), Quaternion.Identity, meshes.Body, Layers.Motorcycle);
-        SceneObject frontFork = Part("FrontFork", root, ToRoot(FrontForkCentre), Quaternion.Identity, meshes.FrontFork, Layers.Motorcycle);
-        SceneObject rearFork = Part("RearFork", root, ToRoot(RearForkCentre), Quaternion.Identity, meshes.RearFork, Layers.Motorcycle);
-        SceneObject frontWheel = Part("frontWheel", root, ToRoot(FrontAxle), Quaternion.Identity, meshes.FrontWheel, Layers.Motorcycle);
-        SceneObject rearWheel = Part("rearWheel", root, ToRoot(RearAxle), Quaternion.Identity, meshes.RearWheel, Layers.Motorcycle);
+        SceneObject body = Part("Body", root, ToRoot(Vector3.Zero), Quaternion.Identity, meshes.Body, GameLayers.Motorcycle);
+        SceneObject frontFork = Part("FrontFork", root, ToRoot(FrontForkCentre), Quaternion.Identity, meshes.FrontFork, GameLayers.Motorcycle);
+        SceneObject rearFork = Part("RearFork", root, ToRoot(RearForkCentre), Quaternion.Identity, meshes.RearFork, GameLayers.Motorcycle);
+        SceneObject frontWheel = Part("frontWheel", root, ToRoot(FrontAxle), Quaternion.Identity, meshes.FrontWheel, GameLayers.Motorcycle);
+        SceneObject rearWheel = Part("rearWheel", root, ToRoot(RearAxle), Quaternion.Identity, meshes.RearWheel, GameLayers.Motorcycle);
         var exhaust = new SceneObject("Exhaust", body.Transform);
         exhaust.Transform.LocalPosition = design.ExhaustTip;
         // Smoke leaves backwards (the particle cone points along the object's z axis).
@@ -50,11 +52,11 @@ internal static class BikeBuilder
         var fire = new SceneObject("Fire", body.Transform);
         fire.Transform.LocalPosition = new Vector3(-0.2f, 0.2f, 0f);
         fire.SetActive(false);
-        var rider = new SceneObject("Rider", root.Transform) { Layer = Layers.Ragdoll };
+        var rider = new SceneObject("Rider", root.Transform) { Layer = GameLayers.Ragdoll };
 
         RiderMeshes look = meshes.Rider;
-        SceneObject torso = Part("Torso", rider, ToRoot(RiderPose.TorsoCentre), TurnZ(-TorsoLeanDegrees), look.Torso, Layers.Ragdoll);
-        SceneObject hips = Part("Hips", rider, ToRoot(HipsCentre), Quaternion.Identity, look.Hips, Layers.Ragdoll);
+        SceneObject torso = Part("Torso", rider, ToRoot(RiderPose.TorsoCentre), TurnZ(-TorsoLeanDegrees), look.Torso, GameLayers.Ragdoll);
+        SceneObject hips = Part("Hips", rider, ToRoot(HipsCentre), Quaternion.Identity, look.Hips, GameLayers.Ragdoll);
 
         var parts = new BikeParts
         {
@@ -88,7 +90,7 @@ internal static class BikeBuilder
             smoke.ApplyPreset(ParticlePreset.ExhaustSmoke);
             smoke.PlayOnAwake = false;
             AudioSource engine = body.AddComponent<AudioSource>();
-            engine.Clip = SoundBank.Get(SoundBank.Engine);
+            engine.Clip = GameSounds.Get(GameSounds.Engine);
             engine.Loop = true;
             engine.PlayOnAwake = true;
             engine.Volume = 0.55f;
@@ -123,7 +125,7 @@ internal static class BikeBuilder
     {
         Vector3 d = to - from;
         Quaternion turn = ShapeKit.FromTo(Vector3.UnitY, Vector3.Normalize(d));
-        SceneObject obj = Part(name, rider, ToRoot((from + to) * 0.5f), turn, mesh, Layers.Ragdoll);
+        SceneObject obj = Part(name, rider, ToRoot((from + to) * 0.5f), turn, mesh, GameLayers.Ragdoll);
         return obj;
     }
 

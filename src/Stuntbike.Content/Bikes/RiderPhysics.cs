@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stuntbike.Engine.Core;
 using Stuntbike.Engine.Physics;
+using Stuntbike.Game;
 using static Stuntbike.Content.Bikes.BikeGeometry;
 
 namespace Stuntbike.Content.Bikes;
@@ -25,7 +26,7 @@ internal static class RiderPhysics
         head.Radius = HeadRadius;
         head.Center = new Vector3(0f, (RiderPose.Head - RiderPose.TorsoCentre).Length(), 0f);
 
-        var trigger = new SceneObject("BodyTrigger", p.Torso.Transform) { Layer = Layers.Ragdoll };
+        var trigger = new SceneObject("BodyTrigger", p.Torso.Transform) { Layer = GameLayers.Ragdoll };
         CapsuleCollider volume = trigger.AddComponent<CapsuleCollider>();
         volume.IsTrigger = true;
         volume.Radius = TorsoRadius + 0.04f;

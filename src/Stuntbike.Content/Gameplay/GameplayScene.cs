@@ -1,3 +1,4 @@
+using Stuntbike.Content.Audio;
 using Stuntbike.Content.Gameplay.Panels;
 using Stuntbike.Engine.Audio;
 using Stuntbike.Engine.Core;
@@ -22,7 +23,7 @@ public static class GameplayScene
     {
         Sky.Apply();
         // The rider's own parts never touch one another; the bike sets its other layer rules itself.
-        Physics.IgnoreLayerCollision(Layers.Ragdoll, Layers.Ragdoll);
+        Physics.IgnoreLayerCollision(GameLayers.Ragdoll, GameLayers.Ragdoll);
 
         var levelPoint = new SceneObject("LevelInsPoint");
         var starts = new SceneObject("PlayerBikePositions");
@@ -59,18 +60,18 @@ public static class GameplayScene
 
     private static void Sounds(SceneObject manager, GameManager gm)
     {
-        gm.gamePlayeAudio = Source(manager, "Music", SoundBank.PlayMusic, loop: true, play: true, volume: 0.45f);
-        gm.GoodJobSound = Source(manager, "GoodJob", SoundBank.FlipCheer);
-        gm.CompleteSound = Source(manager, "Complete", SoundBank.FlipCheer);
-        gm.FireWorkSound = Source(manager, "Firework", SoundBank.Firework);
-        gm.chechkpointsound = Source(manager, "Checkpoint", SoundBank.Checkpoint);
+        gm.gamePlayeAudio = Source(manager, "Music", GameSounds.PlayMusic, loop: true, play: true, volume: 0.45f);
+        gm.GoodJobSound = Source(manager, "GoodJob", GameSounds.FlipCheer);
+        gm.CompleteSound = Source(manager, "Complete", GameSounds.FlipCheer);
+        gm.FireWorkSound = Source(manager, "Firework", GameSounds.Firework);
+        gm.chechkpointsound = Source(manager, "Checkpoint", GameSounds.Checkpoint);
     }
 
     private static AudioSource Source(SceneObject parent, string name, string clip, bool loop = false, bool play = false, float volume = 1f)
     {
         var o = new SceneObject(name + "Sound", parent.Transform);
         AudioSource s = o.AddComponent<AudioSource>();
-        s.Clip = SoundBank.Get(clip);
+        s.Clip = GameSounds.Get(clip);
         s.Loop = loop;
         s.PlayOnAwake = play;
         s.Volume = volume;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stuntbike.Content.Audio;
 using Stuntbike.Engine.Animation;
 using Stuntbike.Engine.Audio;
 using Stuntbike.Engine.Core;
@@ -43,7 +44,7 @@ internal static class Overlays
         t.Wrap = false;
         t.RaycastTarget = false;
         AudioSource cheer = t.SceneObject.AddComponent<AudioSource>();
-        cheer.Clip = SoundBank.Get(SoundBank.FlipCheer);
+        cheer.Clip = GameSounds.Get(GameSounds.FlipCheer);
         cheer.PlayOnAwake = false;
         t.SceneObject.SetActive(false);
     }

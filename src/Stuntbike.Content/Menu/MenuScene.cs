@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stuntbike.Content.Audio;
 using Stuntbike.Content.Bikes;
 using Stuntbike.Engine.Audio;
 using Stuntbike.Engine.Core;
@@ -28,8 +29,8 @@ public static class MenuScene
         MainMenu menu = menuObject.AddComponent<MainMenu>();
         menuObject.AddComponent<PlayScript>();
 
-        menu.mainmenumusic = Source(menuObject, "Menu Music", SoundBank.MenuMusic, loop: true);
-        menu.buttonsounds = Source(menuObject, "Button Click", SoundBank.Click, loop: false);
+        menu.mainmenumusic = Source(menuObject, "Menu Music", GameSounds.MenuMusic, loop: true);
+        menu.buttonsounds = Source(menuObject, "Button Click", GameSounds.Click, loop: false);
 
         int shownBike = Math.Clamp(MainMenu.CurrentBike, 0, BikeLibrary.Count - 1);
         LevelMapSet map = LevelMapSet.Build(menu);
@@ -54,7 +55,7 @@ public static class MenuScene
     {
         var o = new SceneObject(name, owner.Transform);
         AudioSource s = o.AddComponent<AudioSource>();
-        s.Clip = SoundBank.Get(clip);
+        s.Clip = GameSounds.Get(clip);
         s.Loop = loop;
         s.PlayOnAwake = loop;
         s.Volume = loop ? 0.6f : 1f;

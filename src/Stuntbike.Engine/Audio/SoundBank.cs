@@ -1,73 +1,65 @@
 namespace Stuntbike.Engine.Audio;
 
 /// <summary>
-/// The game's sounds, synthesised on first use (nothing is loaded from disk). Names:
-/// "engine" (loop), "bone_crack", "hit", "crowd_ooh", "coin", "click", "checkpoint", "firework",
-/// "flip_cheer", "music_menu" (loop), "music_play" (loop).
+/// Sounds by name, each made by its recipe on first use (nothing is loaded from disk). The game adds
+/// the recipes; the bank keeps each clip once made.
 /// </summary>
 public static class SoundBank
 {
-    public const string Engine = "engine";
-    public const string BoneCrack = "bone_crack";
-    public const string Hit = "hit";
-    public const string CrowdOoh = "crowd_ooh";
-    public const string Coin = "coin";
-    public const string Click = "click";
-    public const string Checkpoint = "checkpoint";
-    public const string Firework = "firework";
-    public const string FlipCheer = "flip_cheer";
-    public const string MenuMusic = "music_menu";
-    public const string PlayMusic = "music_play";
-
-    private static readonly Dictionary<string, Func<AudioClip>> Recipes = new(StringComparer.Ordinal)
-    {
-        [Engine] = ClipSynth.Engine,
-        [BoneCrack] = ClipSynth.BoneCrack,
-        [Hit] = ClipSynth.Hit,
-        [CrowdOoh] = ClipSynth.CrowdOoh,
-        [Coin] = ClipSynth.Coin,
-        [Click] = ClipSynth.Click,
-        [Checkpoint] = ClipSynth.Checkpoint,
-        [Firework] = ClipSynth.Firework,
-        [FlipCheer] = ClipSynth.FlipCheer,
-        [MenuMusic] = ClipSynth.MenuMusic,
-        [PlayMusic] = ClipSynth.PlayMusic,
-    };
-
+    private static readonly Dictionary<string, Func<AudioClip>> recipes = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, AudioClip> made = new(StringComparer.Ordinal);
 
-    public static IEnumerable<string> Names => Recipes.Keys;
+    /// <summary>The names that have a recipe, in the order they were added.</summary>
+    public static IEnumerable<string> Names
+    {
+        get
+        {
+            lock (made)
+                return recipes.Keys.ToArray();
+        }
+    }
 
-    /// <summary>The clip with this name, made on first request.</summary>
+    /// <summary>Adds the recipe for <paramref name="name"/>; a recipe added again under a name already known is ignored.</summary>
+    public static void Add(string name, Func<AudioClip> recipe)
+    {
+        lock (made)
+            recipes.TryAdd(name, recipe);
+    }
+
+    /// <summary>The clip with this name, made on first request. Throws for a name without a recipe.</summary>
     public static AudioClip Get(string name)
     {
         lock (made)
         {
             if (made.TryGetValue(name, out AudioClip? clip))
                 return clip;
-            if (!Recipes.TryGetValue(name, out Func<AudioClip>? recipe))
-                throw new ArgumentException($"no sound named \"{name}\"; known: {string.Join(", ", Recipes.Keys)}", nameof(name));
+            if (!recipes.TryGetValue(name, out Func<AudioClip>? recipe))
+                throw new ArgumentException($"no sound named \"{name}\"; known: {string.Join(", ", recipes.Keys)}", nameof(name));
             clip = recipe();
             made[name] = clip;
             return clip;
         }
     }
 
+    /// <summary>The clip with this name, or false (and null) when no recipe has that name.</summary>
     public static bool TryGet(string name, out AudioClip? clip)
     {
-        if (!Recipes.ContainsKey(name))
+        lock (made)
         {
-            clip = null;
-            return false;
+            if (!recipes.ContainsKey(name))
+            {
+                clip = null;
+                return false;
+            }
         }
         clip = Get(name);
         return true;
     }
 
-    /// <summary>Makes every clip now (window start-up, so the first play does not stall).</summary>
+    /// <summary>Makes every clip that has a recipe now (window start-up, so the first play does not stall).</summary>
     public static void Preload()
     {
-        foreach (string name in Recipes.Keys)
+        foreach (string name in Names)
             Get(name);
     }
 }

@@ -8,8 +8,8 @@ public abstract partial class Behaviour
 
     /// <summary>
     /// Calls this behaviour's parameterless operation <paramref name="methodName"/> after
-    /// <paramref name="seconds"/> of scaled time. Use <c>nameof</c>; a name with no such operation
-    /// fails at once, naming the type and the operation.
+    /// <paramref name="seconds"/> of scaled time (a negative delay counts as 0). Use <c>nameof</c>; a
+    /// name with no such operation fails at once, naming the type and the operation.
     /// </summary>
     public void Invoke(string methodName, float seconds)
     {
@@ -17,7 +17,10 @@ public abstract partial class Behaviour
         Runtime.Delayed.Schedule(this, methodName, m, seconds, repeatRate: -1f);
     }
 
-    /// <summary>Calls the operation after <paramref name="seconds"/>, then every <paramref name="repeatRate"/> seconds.</summary>
+    /// <summary>
+    /// Calls the operation after <paramref name="seconds"/>, then every <paramref name="repeatRate"/>
+    /// seconds; a rate of 0 or less is taken as a tenth of a millisecond.
+    /// </summary>
     public void InvokeRepeating(string methodName, float seconds, float repeatRate)
     {
         MethodInfo m = Resolve(methodName);
@@ -27,7 +30,7 @@ public abstract partial class Behaviour
     /// <summary>Cancels every pending delayed call of this behaviour.</summary>
     public void CancelInvoke() => Runtime.Delayed.Cancel(this, null);
 
-    /// <summary>Cancels the pending delayed calls of this behaviour to the named operation.</summary>
+    /// <summary>Cancels the pending delayed calls of this behaviour to the named operation; a name with none pending is ignored.</summary>
     public void CancelInvoke(string methodName) => Runtime.Delayed.Cancel(this, methodName);
 
     public bool IsInvoking(string methodName) => Runtime.Delayed.IsPending(this, methodName);

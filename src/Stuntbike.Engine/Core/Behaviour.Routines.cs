@@ -9,16 +9,19 @@ public abstract partial class Behaviour
     /// after Update each frame its wait is over: <c>yield return null</c> waits one frame,
     /// <see cref="WaitSeconds"/> scaled seconds, <see cref="WaitRealSeconds"/> real seconds, another
     /// <see cref="Routine"/> or <see cref="IEnumerator"/> until that one ends. It ends with its
-    /// object (destroyed or deactivated) and with its scene.
+    /// object (destroyed or deactivated) and with its scene. Throws when the behaviour's object is
+    /// not active.
     /// </summary>
     public Routine StartRoutine(IEnumerator routine) => Runtime.Routines.Start(this, routine);
 
+    /// <summary>Stops a routine; null, or a routine already over, is ignored.</summary>
     public void StopRoutine(Routine? routine)
     {
         if (routine != null)
             Runtime.Routines.Stop(routine);
     }
 
+    /// <summary>Stops every routine this behaviour started; without a runtime there is none, and nothing happens.</summary>
     public void StopAllRoutines()
     {
         if (SceneObject.Runtime is { } rt)

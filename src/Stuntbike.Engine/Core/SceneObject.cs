@@ -58,6 +58,10 @@ public sealed class SceneObject
 
     // ---- activation -------------------------------------------------------------------------
 
+    /// <summary>
+    /// Switches the object on or off; its children follow unless switched off themselves. Setting the
+    /// value it already has does nothing (no enable or disable callbacks).
+    /// </summary>
     public void SetActive(bool value)
     {
         if (activeSelf == value)
@@ -208,21 +212,30 @@ public sealed class SceneObject
 
     // ---- destroying and keeping -------------------------------------------------------------
 
-    /// <summary>Destroys the object and its children at the end of this frame.</summary>
+    /// <summary>
+    /// Destroys the object and its children at the end of this frame. A null object is ignored, and so
+    /// is one already destroyed or waiting to be.
+    /// </summary>
     public static void Destroy(SceneObject? obj)
     {
         if (obj != null)
             obj.Runtime.RequestDestroy(obj);
     }
 
-    /// <summary>Destroys the object after a delay in scaled seconds.</summary>
+    /// <summary>
+    /// Destroys the object after a delay in scaled seconds; 0 or less is the end of this frame. A null
+    /// object is ignored; a delayed destroy is dropped when the object's scene is unloaded first.
+    /// </summary>
     public static void Destroy(SceneObject? obj, float delaySeconds)
     {
         if (obj != null)
             obj.Runtime.RequestDestroy(obj, delaySeconds);
     }
 
-    /// <summary>Destroys one component at the end of this frame (joints free their bodies at once).</summary>
+    /// <summary>
+    /// Destroys one component at the end of this frame (joints free their bodies at once). A null
+    /// component is ignored, and so is one already destroyed or waiting to be.
+    /// </summary>
     public static void Destroy(Component? component)
     {
         if (component != null)

@@ -5,7 +5,10 @@ public static class Time
 {
     private static Clock C => Runtime.Require().Clock;
 
-    /// <summary>0 stops fixed steps, scaled waits and delayed calls; 1 is normal speed.</summary>
+    /// <summary>
+    /// 0 stops fixed steps, scaled waits and delayed calls; 1 is normal speed. A negative value is
+    /// taken as 0; a value that is not a number is not checked, so keep it finite.
+    /// </summary>
     public static float TimeScale
     {
         get => C.TimeScale;

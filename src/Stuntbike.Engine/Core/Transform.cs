@@ -185,7 +185,11 @@ public sealed class Transform
         }
     }
 
-    /// <summary>Moves this transform under a new parent (or to the root), keeping its world pose by default.</summary>
+    /// <summary>
+    /// Moves this transform under a new parent (or to the root), keeping its world pose by default. The
+    /// parent it already has does nothing (<paramref name="keepWorld"/> is not looked at); a parent
+    /// inside its own tree throws.
+    /// </summary>
     public void SetParent(Transform? parent, bool keepWorld = true)
     {
         if (parent == Parent)

@@ -36,6 +36,7 @@ public static class Input
 
     // ---- keys -------------------------------------------------------------------------------
 
+    /// <summary>The key is held this frame; a value outside the <see cref="Key"/> list reads as not held.</summary>
     public static bool GetKey(Key key) => Sys?.Current.Key(key) ?? false;
 
     public static bool GetKeyDown(Key key) => Sys is { } s && s.Current.Key(key) && !s.Previous.Key(key);
@@ -54,7 +55,7 @@ public static class Input
     /// <summary>Window pixels, origin at the bottom-left, y up.</summary>
     public static Vector2 MousePosition => Sys is { } s ? s.ToYUp(s.Current.Pointer) : Vector2.Zero;
 
-    /// <summary>0 left, 1 right, 2 middle.</summary>
+    /// <summary>0 left, 1 right, 2 middle; any other number reads as not held.</summary>
     public static bool GetMouseButton(int button) => Sys?.Current.Mouse(button) ?? false;
 
     public static bool GetMouseButtonDown(int button) => Sys is { } s && s.Current.Mouse(button) && !s.Previous.Mouse(button);

@@ -40,7 +40,11 @@ public sealed class Button : Selectable
         return true;
     }
 
-    /// <summary>Lets go for one source; the last one out raises <see cref="OnRelease"/>, then <see cref="OnClick"/> when <paramref name="click"/> and still interactable and shown.</summary>
+    /// <summary>
+    /// Lets go for one source; the last one out raises <see cref="OnRelease"/>, then
+    /// <see cref="OnClick"/> when <paramref name="click"/> and still interactable and shown. A source
+    /// that holds nothing is ignored.
+    /// </summary>
     public void Release(object? source = null, bool click = false)
     {
         if (!holders.Remove(source ?? CodeSource))

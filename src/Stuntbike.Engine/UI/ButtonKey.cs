@@ -9,7 +9,7 @@ namespace Stuntbike.Engine.UI;
 /// takes while the button can be pressed (active, interactable, a touch target) and nothing drawn above
 /// covers it, so keys of a HUD behind the pause screen do nothing. Keys bound this way are not used to
 /// move the focus while they take. Runs with the pointer, before Update.
-/// <code>ButtonKey.Bind(throttleButton, ControlBindings.ThrottleKeys, ControlBindings.ThrottlePad);</code>
+/// <code>ButtonKey.Bind(throttleButton, new[] { Key.Up, Key.W }, new[] { GamepadButton.RightTrigger });</code>
 /// </summary>
 public sealed class ButtonKey : Behaviour
 {

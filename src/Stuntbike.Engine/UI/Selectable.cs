@@ -15,6 +15,7 @@ public abstract class Selectable : Behaviour
 {
     private bool interactable = true;
 
+    /// <summary>Takes presses and focus; setting the value it already has does nothing.</summary>
     public bool Interactable
     {
         get => interactable;
@@ -66,7 +67,7 @@ public abstract class Selectable : Behaviour
     /// <summary>The rectangle on screen in window pixels (top-left origin).</summary>
     public UiRect ScreenRect => UiLayout.ScreenRectOf(Transform);
 
-    /// <summary>Gives this widget the keyboard / gamepad focus (shown as a ring).</summary>
+    /// <summary>Gives this widget the keyboard / gamepad focus (shown as a ring); in a runtime without the interface system nothing happens.</summary>
     public void Focus() => UiSystem.ForRuntime(SceneObject.Runtime)?.SetFocus(this, visible: true);
 
     internal virtual void PointerDown(object source, Vector2 screenPoint) { }

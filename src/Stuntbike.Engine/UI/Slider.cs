@@ -34,6 +34,11 @@ public sealed class Slider : Selectable
     /// <summary>Rounds values to whole numbers.</summary>
     public bool WholeNumbers { get; set; }
 
+    /// <summary>
+    /// The value, clamped between <see cref="MinValue"/> and <see cref="MaxValue"/> (either may be the
+    /// larger) and rounded when <see cref="WholeNumbers"/>. A value that is not a number is not
+    /// checked: it is kept as given.
+    /// </summary>
     public float Value
     {
         get => value;
@@ -55,6 +60,7 @@ public sealed class Slider : Selectable
     /// <summary>The handle's rectangle; child 0 of child 2 when not set.</summary>
     public RectTransform? HandleRect { get; set; }
 
+    /// <summary>Sets <see cref="Value"/> by the same rules without raising <see cref="OnValueChanged"/>.</summary>
     public void SetValueWithoutNotify(float v) => SetValue(v, notify: false);
 
     protected internal override void Awake() => UpdateVisuals();

@@ -10,6 +10,7 @@ public sealed class Toggle : Selectable
 
     public event Action<bool>? OnValueChanged;
 
+    /// <summary>On or off; setting the value it already has does nothing (no event).</summary>
     public bool IsOn
     {
         get => isOn;

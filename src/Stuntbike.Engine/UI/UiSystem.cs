@@ -233,11 +233,15 @@ public sealed partial class UiSystem : IRuntimeSystem, Rendering.IScreenOverlay
 
     // ---- focus ------------------------------------------------------------------------------
 
+    /// <summary>Keys and pad buttons that press the focused button.</summary>
+    private static readonly Key[] SubmitKeys = { Key.Enter, Key.KeypadEnter };
+    private static readonly GamepadButton[] SubmitPad = { GamepadButton.A };
+
     private void Navigate()
     {
         if (Focused != null && !IsCandidate(Focused))
             Focused = null;
-        if (submitting != null && !Pressed(ControlBindings.SubmitKeys, ControlBindings.SubmitPad, held: true))
+        if (submitting != null && !Pressed(SubmitKeys, SubmitPad, held: true))
         {
             submitting.Submit(false);
             submitting = null;
@@ -245,7 +249,7 @@ public sealed partial class UiSystem : IRuntimeSystem, Rendering.IScreenOverlay
 
         NavDirection? dir = NavPressed();
         bool tab = !consumedKeys.Contains(Key.Tab) && Stuntbike.Engine.Input.Input.GetKeyDown(Key.Tab);
-        bool submit = Pressed(ControlBindings.SubmitKeys, ControlBindings.SubmitPad, held: false);
+        bool submit = Pressed(SubmitKeys, SubmitPad, held: false);
         if (dir == null && !tab && !submit)
             return;
 

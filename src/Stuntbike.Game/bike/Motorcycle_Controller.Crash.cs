@@ -18,7 +18,7 @@ public partial class Motorcycle_Controller
 
     /// <summary>The bike and the fallen rider collide again (they are kept apart while riding).</summary>
     internal static void LetRiderTouchBike() =>
-        Physics.IgnoreLayerCollision(Layers.NameToLayer("Motorcycle"), Layers.NameToLayer("Ragdoll"), false);
+        Physics.IgnoreLayerCollision(GameLayers.NameToLayer("Motorcycle"), GameLayers.NameToLayer("Ragdoll"), false);
 
     /// <summary>Frees the body, forks and wheels of every lock, in that order, so the bike may tumble out of its plane.</summary>
     internal void RemoveAllLocks()

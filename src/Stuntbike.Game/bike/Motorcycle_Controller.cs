@@ -204,8 +204,8 @@ public partial class Motorcycle_Controller : Behaviour
             if (rearWheel?.GetComponent<Collider>() is { } rear)
                 Physics.IgnoreCollision(rear, bodyCollider);
         }
-        int motorcycle = Layers.NameToLayer("Motorcycle");
-        int ragdoll = Layers.NameToLayer("Ragdoll");
+        int motorcycle = GameLayers.NameToLayer("Motorcycle");
+        int ragdoll = GameLayers.NameToLayer("Ragdoll");
         Physics.IgnoreLayerCollision(motorcycle, ragdoll);
         Physics.IgnoreLayerCollision(motorcycle, motorcycle);
     }

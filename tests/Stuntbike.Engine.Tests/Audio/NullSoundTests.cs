@@ -124,20 +124,18 @@ public class NullSoundTests
     }
 
     [Fact]
-    public void Every_named_sound_is_made_and_the_loops_loop_without_a_click()
+    public void The_bank_makes_each_clip_once_and_refuses_a_name_without_a_recipe()
     {
-        foreach (string name in SoundBank.Names)
+        int made = 0;
+        SoundBank.Add("test_tone", () =>
         {
-            AudioClip c = SoundBank.Get(name);
-            Assert.True(c.Length > 0.03f, name);
-            Assert.All(c.Samples, s => Assert.InRange(s, -1f, 1f));
-            Assert.Contains(c.Samples, s => MathF.Abs(s) > 0.05f);
-        }
-        foreach (string loop in new[] { SoundBank.Engine, SoundBank.MenuMusic, SoundBank.PlayMusic })
-        {
-            float[] s = SoundBank.Get(loop).Samples;
-            Assert.True(MathF.Abs(s[^1] - s[0]) < 0.2f, $"{loop} jumps by {s[^1] - s[0]} at its seam");
-        }
+            made++;
+            return new AudioClip("test_tone", new float[100]);
+        });
+        Assert.Same(SoundBank.Get("test_tone"), SoundBank.Get("test_tone"));
+        Assert.Equal(1, made);
+        Assert.Contains("test_tone", SoundBank.Names);
         Assert.Throws<ArgumentException>(() => SoundBank.Get("no such sound"));
+        Assert.False(SoundBank.TryGet("no such sound", out _));
     }
 }

@@ -8,6 +8,9 @@ namespace Stuntbike.Engine.Tests.Physics;
 
 public class ContactTests
 {
+    private const int BikeLayer = 8;
+    private const int RiderLayer = 9;
+
     [Fact]
     public void A_landing_gives_one_enter_then_stays_then_one_exit_on_both_sides()
     {
@@ -115,7 +118,7 @@ public class ContactTests
         using var s = new PhysicsScene();
         BoxCollider ground = s.Ground();
         Rigidbody box = s.Box("box", new Vector3(0f, 0.5f, 0f));
-        box.SceneObject.Layer = Layers.Motorcycle;
+        box.SceneObject.Layer = BikeLayer;
         var log = box.SceneObject.AddComponent<ContactLog>();
         s.Steps(20);
         Assert.Equal("enter:Ground", log.Events[0]);
@@ -128,7 +131,7 @@ public class ContactTests
             case Separation.DestroyCollider: SceneObject.Destroy(ground); break;
             case Separation.DestroyObject: SceneObject.Destroy(ground.SceneObject); break;
             case Separation.IgnorePair: P.IgnoreCollision(box.GetComponent<BoxCollider>()!, ground); break;
-            case Separation.IgnoreLayers: P.IgnoreLayerCollision(Layers.Motorcycle, Layers.Default); break;
+            case Separation.IgnoreLayers: P.IgnoreLayerCollision(BikeLayer, Layers.Default); break;
         }
         int before = log.Events.Count;
         s.Steps(30);
@@ -143,15 +146,15 @@ public class ContactTests
         using var s = new PhysicsScene();
         BoxCollider ground = s.Ground();
         Rigidbody a = s.Box("a", new Vector3(0f, 2f, 0f));
-        a.SceneObject.Layer = Layers.Ragdoll;
+        a.SceneObject.Layer = RiderLayer;
         Rigidbody b = s.Box("b", new Vector3(3f, 2f, 0f));
-        P.IgnoreLayerCollision(Layers.Ragdoll, Layers.Default);
+        P.IgnoreLayerCollision(RiderLayer, Layers.Default);
         P.IgnoreCollision(b.GetComponent<BoxCollider>()!, ground);
-        Assert.True(P.GetIgnoreLayerCollision(Layers.Default, Layers.Ragdoll));
+        Assert.True(P.GetIgnoreLayerCollision(Layers.Default, RiderLayer));
         s.Steps(5);
-        P.IgnoreLayerCollision(Layers.Ragdoll, Layers.Default, false);
+        P.IgnoreLayerCollision(RiderLayer, Layers.Default, false);
         P.IgnoreCollision(b.GetComponent<BoxCollider>()!, ground, false);
-        Assert.False(P.GetIgnoreLayerCollision(Layers.Default, Layers.Ragdoll));
+        Assert.False(P.GetIgnoreLayerCollision(Layers.Default, RiderLayer));
         // Both were still above the ground: they land on it now.
         s.Steps(60);
         Assert.InRange(a.Position.Y, 0.4f, 0.55f);

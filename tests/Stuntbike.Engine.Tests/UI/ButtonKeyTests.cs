@@ -18,7 +18,7 @@ public class ButtonKeyTests
         Canvas canvas = Ui.Canvas("HUD");
         Button gas = Ui.IconButton(canvas.Transform, "Throttle", Icon.ArrowUp, ButtonStyle.Hud);
         gas.Rect().Place(new Vector2(1, 1), new Vector2(-40, -40), new Vector2(120, 120));
-        ButtonKey.Bind(gas, ControlBindings.ThrottleKeys, ControlBindings.ThrottlePad);
+        ButtonKey.Bind(gas, new[] { Key.Up, Key.W }, new[] { GamepadButton.RightTrigger, GamepadButton.DPadUp });
         var log = new List<string>();
         gas.OnPress += () => log.Add("press");
         gas.OnRelease += () => log.Add("release");

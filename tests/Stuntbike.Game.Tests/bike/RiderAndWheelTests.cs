@@ -20,7 +20,7 @@ public class RiderAndWheelTests
         Assert.Equal(RigidbodyConstraints.None, t.Controller.rearWheel!.Constraints);
         t.Runtime.Frame(TestBike.Frame);
         Assert.All(Joints(t.Controller), j => Assert.True(j!.IsDestroyed));
-        Assert.False(Physics.GetIgnoreLayerCollision(Layers.Motorcycle, Layers.Ragdoll));
+        Assert.False(Physics.GetIgnoreLayerCollision(GameLayers.Motorcycle, GameLayers.Ragdoll));
     }
 
     [Theory]

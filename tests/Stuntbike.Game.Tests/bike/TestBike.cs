@@ -34,7 +34,7 @@ internal sealed class TestBike : IDisposable
 
         Controller = Runtime.Build(() =>
         {
-            var root = new SceneObject("TestBike") { Tag = "BikeTag", Layer = Layers.Motorcycle };
+            var root = new SceneObject("TestBike") { Tag = "BikeTag", Layer = GameLayers.Motorcycle };
             var c = root.AddComponent<Motorcycle_Controller>();
             c.body = Part(root, "body", 2f, new Vector3(0f, 0.6f, 0f));
             c.body.SceneObject.AddComponent<BoxCollider>().Size = new Vector3(0.87f, 0.36f, 0.3f);
@@ -50,12 +50,12 @@ internal sealed class TestBike : IDisposable
                 w.SceneObject.AddComponent<collide>();
             }
 
-            var rider = new SceneObject("rider", root.Transform) { Layer = Layers.Ragdoll };
+            var rider = new SceneObject("rider", root.Transform) { Layer = GameLayers.Ragdoll };
             Rigidbody hipsBody = Part(rider, "hips", 0.43f, new Vector3(-0.3f, 1.1f, 0f));
-            hipsBody.SceneObject.Layer = Layers.Ragdoll;
+            hipsBody.SceneObject.Layer = GameLayers.Ragdoll;
             hipsBody.SceneObject.AddComponent<CapsuleCollider>();
             hipsBody.SceneObject.AddComponent<player>();
-            var volume = new SceneObject("rider volume", hipsBody.Transform) { Layer = Layers.Ragdoll };
+            var volume = new SceneObject("rider volume", hipsBody.Transform) { Layer = GameLayers.Ragdoll };
             volume.AddComponent<BoxCollider>().IsTrigger = true;
             var trigger = volume.AddComponent<BodyTrigger>();
             trigger.bonesCrackSound = Clip("bones crack");
@@ -118,7 +118,7 @@ internal sealed class TestBike : IDisposable
 
     private static Rigidbody Part(SceneObject parent, string name, float mass, Vector3 position)
     {
-        var obj = new SceneObject(name, parent.Transform) { Layer = Layers.Motorcycle };
+        var obj = new SceneObject(name, parent.Transform) { Layer = GameLayers.Motorcycle };
         obj.Transform.Position = position;
         var rb = obj.AddComponent<Rigidbody>();
         rb.Mass = mass;
@@ -127,7 +127,7 @@ internal sealed class TestBike : IDisposable
 
     private static HingeJoint Grip(SceneObject rider, string name, Rigidbody body)
     {
-        var limb = new SceneObject(name, rider.Transform) { Layer = Layers.Ragdoll };
+        var limb = new SceneObject(name, rider.Transform) { Layer = GameLayers.Ragdoll };
         limb.AddComponent<Rigidbody>().Mass = 0.1f;
         var hinge = limb.AddComponent<HingeJoint>();
         hinge.ConnectedBody = body;

@@ -1,3 +1,4 @@
+using Stuntbike.Content.Audio;
 using Stuntbike.Engine.Audio;
 using Stuntbike.Engine.Core;
 using Stuntbike.Game;
@@ -25,17 +26,17 @@ public static class GameplayPanels
     private static void Sounds(GameManager gm)
     {
         SceneObject o = gm.SceneObject;
-        gm.CoinSound ??= Source(o, SoundBank.Coin, loop: true, volume: 0.6f);
-        gm.FailedSound ??= Source(o, SoundBank.CrowdOoh, loop: false, volume: 0.9f);
-        gm.buttonsound ??= Source(o, SoundBank.Click, loop: false, volume: 0.8f);
-        gm.chechkpointsound ??= Source(o, SoundBank.Checkpoint, loop: false, volume: 0.9f);
-        gm.GoodJobSound ??= Source(o, SoundBank.FlipCheer, loop: false, volume: 0.9f);
+        gm.CoinSound ??= Source(o, GameSounds.Coin, loop: true, volume: 0.6f);
+        gm.FailedSound ??= Source(o, GameSounds.CrowdOoh, loop: false, volume: 0.9f);
+        gm.buttonsound ??= Source(o, GameSounds.Click, loop: false, volume: 0.8f);
+        gm.chechkpointsound ??= Source(o, GameSounds.Checkpoint, loop: false, volume: 0.9f);
+        gm.GoodJobSound ??= Source(o, GameSounds.FlipCheer, loop: false, volume: 0.9f);
     }
 
     private static AudioSource Source(SceneObject o, string clip, bool loop, float volume)
     {
         var s = o.AddComponent<AudioSource>();
-        s.Clip = SoundBank.Get(clip);
+        s.Clip = GameSounds.Get(clip);
         s.Loop = loop;
         s.PlayOnAwake = false;
         s.Volume = volume;

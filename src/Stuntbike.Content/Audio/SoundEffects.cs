@@ -1,80 +1,11 @@
-namespace Stuntbike.Engine.Audio;
+using Stuntbike.Engine.Audio;
+using static Stuntbike.Engine.Audio.Synth;
 
-/// <summary>Recipes for the game's sounds, made from oscillators, noise and envelopes.</summary>
-internal static class ClipSynth
+namespace Stuntbike.Content.Audio;
+
+/// <summary>How each of the game's sound effects is made, from oscillators, noise and envelopes.</summary>
+internal static class SoundEffects
 {
-    private const int Rate = AudioClip.DefaultSampleRate;
-    private const float Tau = MathF.Tau;
-
-    private static float[] Buffer(float seconds) => new float[(int)(seconds * Rate)];
-
-    /// <summary>A repeatable noise source (the sounds are the same every run).</summary>
-    private sealed class Noise(int seed)
-    {
-        private uint state = (uint)seed * 2654435761u + 1u;
-
-        public float Next()
-        {
-            state ^= state << 13;
-            state ^= state >> 17;
-            state ^= state << 5;
-            return (state & 0xFFFFFF) / (float)0x800000 - 1f;
-        }
-    }
-
-    /// <summary>One-pole low-pass filter.</summary>
-    private struct LowPass(float cutoffHz)
-    {
-        private float y;
-        private float a = 1f - MathF.Exp(-Tau * cutoffHz / Rate);
-
-        public void SetCutoff(float hz) => a = 1f - MathF.Exp(-Tau * hz / Rate);
-
-        public float Step(float x) => y += a * (x - y);
-    }
-
-    /// <summary>Two-pole resonant band-pass (state-variable filter).</summary>
-    private struct BandPass(float centreHz, float q)
-    {
-        private float low, band;
-        private float f = 2f * MathF.Sin(MathF.PI * centreHz / Rate);
-        private readonly float damp = 1f / q;
-
-        public void SetCentre(float hz) => f = 2f * MathF.Sin(MathF.PI * MathF.Min(hz, Rate / 6f) / Rate);
-
-        public float Step(float x)
-        {
-            low += f * band;
-            float high = x - low - damp * band;
-            band += f * high;
-            return band;
-        }
-    }
-
-    private static float Saw(float phase) => 2f * (phase - MathF.Floor(phase + 0.5f));
-
-    private static float Tri(float phase) => 1f - 4f * MathF.Abs(phase - MathF.Floor(phase + 0.5f));
-
-    private static void Normalize(float[] s, float peak)
-    {
-        float max = 1e-6f;
-        foreach (float v in s)
-            max = MathF.Max(max, MathF.Abs(v));
-        float k = peak / max;
-        for (int i = 0; i < s.Length; i++)
-            s[i] *= k;
-    }
-
-    /// <summary>Short fades at both ends so nothing clicks.</summary>
-    private static void Edges(float[] s, float fadeIn = 0.002f, float fadeOut = 0.01f)
-    {
-        int a = Math.Min(s.Length, (int)(fadeIn * Rate)), b = Math.Min(s.Length, (int)(fadeOut * Rate));
-        for (int i = 0; i < a; i++)
-            s[i] *= (float)i / a;
-        for (int i = 0; i < b; i++)
-            s[s.Length - 1 - i] *= (float)i / b;
-    }
-
     /// <summary>
     /// A two-stroke engine at idle, one second that loops seamlessly: every partial has a whole
     /// number of cycles per second, and the noise is cross-faded over the seam. Pitch follows the throttle.
@@ -100,7 +31,7 @@ internal static class ClipSynth
             s[i] = tone * (0.35f + 0.65f * fire) * 0.8f + nz * (0.6f + 1.4f * fire);
         }
         Normalize(s, 0.6f);
-        return new AudioClip(SoundBank.Engine, s);
+        return new AudioClip(GameSounds.Engine, s);
     }
 
     /// <summary>A dry crack: a sharp noise burst with a few splintering clicks.</summary>
@@ -126,7 +57,7 @@ internal static class ClipSynth
         }
         Normalize(s, 0.85f);
         Edges(s);
-        return new AudioClip(SoundBank.BoneCrack, s);
+        return new AudioClip(GameSounds.BoneCrack, s);
     }
 
     /// <summary>A heavy thump: a falling low tone under a short noise slap.</summary>
@@ -147,7 +78,7 @@ internal static class ClipSynth
         }
         Normalize(s, 0.9f);
         Edges(s);
-        return new AudioClip(SoundBank.Hit, s);
+        return new AudioClip(GameSounds.Hit, s);
     }
 
     /// <summary>A crowd's "ooh": many voices on an "oo" vowel, rising then sinking.</summary>
@@ -183,7 +114,7 @@ internal static class ClipSynth
         }
         Normalize(s, 0.7f);
         Edges(s);
-        return new AudioClip(SoundBank.CrowdOoh, s);
+        return new AudioClip(GameSounds.CrowdOoh, s);
     }
 
     /// <summary>The classic two-note coin tick.</summary>
@@ -202,7 +133,7 @@ internal static class ClipSynth
         }
         Normalize(s, 0.45f);
         Edges(s);
-        return new AudioClip(SoundBank.Coin, s);
+        return new AudioClip(GameSounds.Coin, s);
     }
 
     /// <summary>A soft, short interface click.</summary>
@@ -218,7 +149,7 @@ internal static class ClipSynth
         }
         Normalize(s, 0.5f);
         Edges(s, 0.0005f, 0.005f);
-        return new AudioClip(SoundBank.Click, s);
+        return new AudioClip(GameSounds.Click, s);
     }
 
     /// <summary>A bright rising bell arpeggio (C6, E6, G6).</summary>
@@ -242,7 +173,7 @@ internal static class ClipSynth
         }
         Normalize(s, 0.55f);
         Edges(s);
-        return new AudioClip(SoundBank.Checkpoint, s);
+        return new AudioClip(GameSounds.Checkpoint, s);
     }
 
     /// <summary>A rocket's whistle, the bang, then crackling sparks.</summary>
@@ -277,7 +208,7 @@ internal static class ClipSynth
         }
         Normalize(s, 0.8f);
         Edges(s);
-        return new AudioClip(SoundBank.Firework, s);
+        return new AudioClip(GameSounds.Firework, s);
     }
 
     /// <summary>A crowd cheer: a swell of voices and applause with a couple of whistles.</summary>
@@ -307,117 +238,6 @@ internal static class ClipSynth
         }
         Normalize(s, 0.7f);
         Edges(s);
-        return new AudioClip(SoundBank.FlipCheer, s);
-    }
-
-    private static float Midi(int note) => 440f * MathF.Pow(2f, (note - 69) / 12f);
-
-    /// <summary>Adds a note with an attack/release envelope; the tone function takes the phase in cycles.</summary>
-    private static void Note(float[] s, float start, float length, float freq, float gain, Func<float, float> tone, float attack = 0.01f, float release = 0.1f)
-    {
-        int a = (int)(start * Rate), n = (int)((length + release) * Rate);
-        for (int i = 0; i < n; i++)
-        {
-            int idx = (a + i) % s.Length; // wrap the tail round to the start: the loop stays seamless
-            float t = (float)i / Rate;
-            float env = MathF.Min(1f, t / attack) * (t < length ? 1f : MathF.Max(0f, 1f - (t - length) / release));
-            s[idx] += tone(freq * t) * env * gain;
-        }
-    }
-
-    /// <summary>The menu's calm loop: eight bars at 100 beats a minute, I-vi-IV-V with a pad, bass and a bell arpeggio.</summary>
-    public static AudioClip MenuMusic()
-    {
-        const float beat = 60f / 100f;
-        float[] s = Buffer(beat * 32f);
-        int[][] chords = { new[] { 60, 64, 67 }, new[] { 57, 60, 64 }, new[] { 53, 57, 60 }, new[] { 55, 59, 62 } };
-        static float Pad(float ph) => Saw(ph) * 0.3f + Saw(ph * 1.004f) * 0.3f + MathF.Sin(Tau * ph) * 0.4f;
-        static float Bell(float ph) => MathF.Sin(Tau * ph) + 0.3f * MathF.Sin(Tau * ph * 2f);
-        for (int bar = 0; bar < 8; bar++)
-        {
-            int[] ch = chords[bar % 4];
-            float t0 = bar * 4 * beat;
-            foreach (int n in ch)
-                Note(s, t0, 4 * beat - 0.05f, Midi(n), 0.07f, Pad, attack: 0.4f, release: 0.4f);
-            Note(s, t0, 1.5f * beat, Midi(ch[0] - 24), 0.28f, Tri, release: 0.15f);
-            Note(s, t0 + 2 * beat, 1.5f * beat, Midi(ch[0] - 24 + 7), 0.22f, Tri, release: 0.15f);
-            for (int k = 0; k < 8; k++)
-            {
-                int note = ch[k % 3] + 12 + (k >= 4 ? 12 : 0);
-                int a = (int)((t0 + k * beat * 0.5f) * Rate);
-                int len = (int)(beat * 1.2f * Rate);
-                for (int i = 0; i < len; i++)
-                {
-                    float t = (float)i / Rate;
-                    s[(a + i) % s.Length] += Bell(Midi(note) * t) * MathF.Exp(-t * 4f) * 0.06f;
-                }
-            }
-        }
-        var lp = new LowPass(5000f);
-        for (int i = 0; i < s.Length; i++)
-            s[i] = lp.Step(s[i]);
-        Normalize(s, 0.5f);
-        return new AudioClip(SoundBank.MenuMusic, s);
-    }
-
-    /// <summary>The riding loop: eight bars at 128 beats a minute in A minor, with drums, a driving bass and a lead riff.</summary>
-    public static AudioClip PlayMusic()
-    {
-        const float beat = 60f / 128f;
-        float[] s = Buffer(beat * 32f);
-        int[] roots = { 57, 53, 60, 55 };
-        int[][] chords = { new[] { 57, 60, 64 }, new[] { 53, 57, 60 }, new[] { 60, 64, 67 }, new[] { 55, 59, 62 } };
-        var noise = new Noise(71);
-        static float Pulse(float ph) => (ph - MathF.Floor(ph)) < 0.3f ? 0.8f : -0.8f;
-        for (int bar = 0; bar < 8; bar++)
-        {
-            float t0 = bar * 4 * beat;
-            int root = roots[bar % 4];
-            for (int e = 0; e < 8; e++)
-                Note(s, t0 + e * beat * 0.5f, beat * 0.38f, Midi(root - 24 + (e % 4 == 3 ? 12 : 0)), 0.2f, Saw, attack: 0.004f, release: 0.04f);
-            foreach (int n in chords[bar % 4])
-            {
-                Note(s, t0 + 0.5f * beat, beat * 0.3f, Midi(n), 0.05f, Pulse, release: 0.05f);
-                Note(s, t0 + 2.5f * beat, beat * 0.3f, Midi(n), 0.05f, Pulse, release: 0.05f);
-            }
-            // A lead riff on every other bar, walking the chord's own notes so it never clashes.
-            int[] riff = { 0, 1, 2, 1, 0, 2, 1, 2 };
-            if (bar % 2 == 1)
-            {
-                int[] ch = chords[bar % 4];
-                for (int k = 0; k < 8; k++)
-                    Note(s, t0 + k * beat * 0.5f, beat * 0.4f, Midi(ch[riff[k]] + 12 + (k >= 6 ? 12 : 0)), 0.06f, Tri, release: 0.06f);
-            }
-            for (int b = 0; b < 4; b++)
-            {
-                int k0 = (int)((t0 + b * beat) * Rate);
-                float ph = 0f;
-                for (int i = 0; i < (int)(0.25f * Rate); i++)
-                {
-                    float t = (float)i / Rate;
-                    ph += (45f + 110f * MathF.Exp(-t * 35f)) / Rate;
-                    s[(k0 + i) % s.Length] += MathF.Sin(Tau * ph) * MathF.Exp(-t * 14f) * 0.55f;
-                }
-                if (b % 2 == 1)
-                {
-                    for (int i = 0; i < (int)(0.18f * Rate); i++)
-                    {
-                        float t = (float)i / Rate;
-                        s[(k0 + i) % s.Length] += (noise.Next() * 0.35f + MathF.Sin(Tau * 190f * t) * 0.2f) * MathF.Exp(-t * 22f);
-                    }
-                }
-                int h0 = (int)((t0 + (b + 0.5f) * beat) * Rate);
-                float prev = 0f;
-                for (int i = 0; i < (int)(0.05f * Rate); i++)
-                {
-                    float t = (float)i / Rate;
-                    float x = noise.Next();
-                    s[(h0 + i) % s.Length] += (x - prev) * 0.12f * MathF.Exp(-t * 80f);
-                    prev = x;
-                }
-            }
-        }
-        Normalize(s, 0.55f);
-        return new AudioClip(SoundBank.PlayMusic, s);
+        return new AudioClip(GameSounds.FlipCheer, s);
     }
 }

@@ -1,8 +1,10 @@
-namespace Stuntbike.Engine.Input;
+using Stuntbike.Engine.Input;
+
+namespace Stuntbike.Content.Gameplay;
 
 /// <summary>
-/// The desktop mapping of the game's on-screen controls, in one place so the HUD, the menus and the
-/// help text agree. Each entry lists the keys and pad buttons that press one on-screen button.
+/// The desktop mapping of the game's on-screen controls, in one place so the HUD and the help text
+/// agree. Each entry lists the keys and pad buttons that press one on-screen button.
 /// </summary>
 public static class ControlBindings
 {
@@ -24,8 +26,4 @@ public static class ControlBindings
     /// <summary>The device back key: closes a screen, pauses the ride.</summary>
     public static readonly Key[] BackKeys = { Key.Escape };
     public static readonly GamepadButton[] BackPad = { GamepadButton.Start, GamepadButton.Back };
-
-    /// <summary>Menu navigation (focus moves among the buttons of the topmost screen).</summary>
-    public static readonly Key[] SubmitKeys = { Key.Enter, Key.KeypadEnter };
-    public static readonly GamepadButton[] SubmitPad = { GamepadButton.A };
 }

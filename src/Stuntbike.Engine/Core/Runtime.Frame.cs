@@ -1,0 +1,124 @@
+namespace Stuntbike.Engine.Core;
+
+// One rendered frame: focus, a pending load, start, fixed steps, update, delayed work, late update, drawing and the end of the frame.
+public sealed partial class Runtime
+{
+    private Behaviour[] snapshot = new Behaviour[256];
+    private bool? pendingFocus;
+
+    /// <summary>Runs one rendered frame that lasted <paramref name="unscaledDelta"/> real seconds.</summary>
+    public void Frame(float unscaledDelta)
+    {
+        current = this;
+        foreach (IRuntimeSystem s in systems)
+            s.FrameStart();
+        Clock.BeginFrame(unscaledDelta);
+
+        if (pendingFocus is bool focus)
+        {
+            pendingFocus = null;
+            if (focus != HasFocus)
+            {
+                HasFocus = focus;
+                RunStage(focus ? Stage.FocusGained : Stage.FocusLost);
+            }
+        }
+
+        // 1. a pending scene load
+        if (pendingLoad >= 0)
+        {
+            int index = pendingLoad;
+            pendingLoad = -1;
+            DoLoad(index);
+        }
+
+        // 2. awake (anything left over) and start
+        AwakePending();
+        RunStage(Stage.Start);
+
+        // 3. fixed steps
+        while (Clock.TryTakeFixedStep())
+        {
+            Clock.InFixedStep = true;
+            RunStage(Stage.FixedUpdate);
+            foreach (IRuntimeSystem s in systems)
+                s.FixedStep(Clock.FixedDeltaTime);
+            Clock.InFixedStep = false;
+        }
+
+        // 4. update
+        foreach (IRuntimeSystem s in systems)
+            s.BeforeUpdate();
+        RunStage(Stage.Update);
+
+        // 5. delayed calls and routines
+        RunDelayedDestroys();
+        Delayed.RunDue();
+        Routines.ResumeDue();
+        foreach (IRuntimeSystem s in systems)
+            s.AfterUpdate();
+
+        // 6. late update
+        RunStage(Stage.LateUpdate);
+        foreach (IRuntimeSystem s in systems)
+            s.AfterLateUpdate();
+
+        // 7. draw, then the end of the frame
+        foreach (IRuntimeSystem s in systems)
+            s.Render();
+        Routines.ResumeEndOfFrame();
+        ProcessDestroyQueue();
+        Prefs.FlushIfDirty();
+        foreach (IRuntimeSystem s in systems)
+            s.FrameEnd();
+    }
+
+    private enum Stage { Start, FixedUpdate, Update, LateUpdate, FocusGained, FocusLost }
+
+    private void RunStage(Stage stage)
+    {
+        int n = behaviours.Count;
+        if (snapshot.Length < n)
+            snapshot = new Behaviour[Math.Max(n, snapshot.Length * 2)];
+        behaviours.CopyTo(snapshot);
+        for (int i = 0; i < n; i++)
+        {
+            Behaviour b = snapshot[i];
+            snapshot[i] = null!;
+            if (b.IsDestroyed || !b.Awoken)
+                continue;
+            if (stage is Stage.FocusGained or Stage.FocusLost)
+            {
+                // Focus reaches every live behaviour, active or not.
+                Guard(b, stage == Stage.FocusGained ? FocusGainedCall : FocusLostCall);
+                continue;
+            }
+            if (!b.IsActiveAndEnabled)
+                continue;
+            if (stage == Stage.Start)
+            {
+                if (!b.Started)
+                {
+                    b.Started = true;
+                    Guard(b, StartCall);
+                }
+                continue;
+            }
+            if (!b.Started)
+                continue;
+            Guard(b, stage switch
+            {
+                Stage.FixedUpdate => FixedUpdateCall,
+                Stage.Update => UpdateCall,
+                _ => LateUpdateCall,
+            });
+        }
+    }
+
+    private static readonly Action<Behaviour> StartCall = static b => b.Start();
+    private static readonly Action<Behaviour> FixedUpdateCall = static b => b.FixedUpdate();
+    private static readonly Action<Behaviour> UpdateCall = static b => b.Update();
+    private static readonly Action<Behaviour> LateUpdateCall = static b => b.LateUpdate();
+    private static readonly Action<Behaviour> FocusGainedCall = static b => b.OnApplicationFocus(true);
+    private static readonly Action<Behaviour> FocusLostCall = static b => b.OnApplicationFocus(false);
+}
