@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stuntbike.Engine.Core;
+using Stuntbike.Engine.Input;
 using Stuntbike.Engine.UI;
 using Stuntbike.Game;
 
@@ -18,6 +19,9 @@ internal static class GarageScreen
         prev.Rect().Place(new Vector2(0f, 0.5f), new Vector2(40f, 10f), new Vector2(96f, 96f));
         Button next = MenuWidgets.DispatchIcon(screen.Transform, menu, "Next", Icon.ArrowRight, ButtonStyle.Neutral);
         next.Rect().Place(new Vector2(1f, 0.5f), new Vector2(-40f, 10f), new Vector2(96f, 96f));
+        // Left and Right browse the bikes here, as the arrows on screen do.
+        ButtonKey.Bind(prev, [Key.Left], [GamepadButton.DPadLeft]);
+        ButtonKey.Bind(next, [Key.Right], [GamepadButton.DPadRight]);
 
         Image plate = Ui.Panel(screen.Transform, "Bike Plate", UiStyle.Background.WithAlpha(0.9f));
         plate.BorderWidth = 2f;
@@ -28,7 +32,7 @@ internal static class GarageScreen
         Text name = Ui.Text(plate.Transform, "Bike Name", "", UiStyle.TitleSize - 4f, TextAlignment.MiddleLeft, UiStyle.Text, bold: true);
         name.Rect().Place(new Vector2(0f, 0f), new Vector2(28f, 14f), new Vector2(420f, 56f));
         Text status = Ui.Text(plate.Transform, "Bike Status", "", UiStyle.BodySize - 2f, TextAlignment.MiddleLeft, UiStyle.Success, bold: true);
-        status.Rect().Place(new Vector2(0f, 0f), new Vector2(30f, 70f), new Vector2(300f, 30f));
+        status.Rect().Place(new Vector2(0f, 0f), new Vector2(30f, 70f), new Vector2(440f, 30f));
 
         Image priceIcon = Ui.Icon(plate.Transform, "Price Coin", Icon.Coin, UiStyle.Gold);
         priceIcon.Rect().Place(new Vector2(0f, 1f), new Vector2(28f, -12f), new Vector2(36f, 36f));
@@ -50,6 +54,8 @@ internal static class GarageScreen
         caption.bikeNames = bikeNames.ToArray();
         caption.nameText = name;
         caption.statusText = status;
+        caption.priceRow = [priceIcon.SceneObject, price.SceneObject];
+        caption.menu = menu;
 
         menu.forceFullMenu = OfferBanner(screen.Transform);
     }

@@ -75,8 +75,6 @@ internal static class LevelSelectionScreen
             menu.back_operation();
         };
 
-        menu.totalStar1 = MenuWidgets.Badge(screen.Transform, "Star Total", Icon.Star, UiStyle.Gold, "0/72",
-            new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(170f, 54f));
     }
 
     private static SceneObject Page(Transform screen, MainMenu menu, int index, SceneObject?[] locks, List<Selectable> firstTiles)
@@ -110,16 +108,40 @@ internal static class LevelSelectionScreen
     /// A level the game has no track for yet stays closed whatever the progress: its tile cannot
     /// be chosen and a cover above its lock says so.
     /// </summary>
-    private static void ComingSoon(Transform page, Button tile, Vector2 centre)
+    private static void ComingSoon(Transform page, Button tile, string number, Vector2 centre)
     {
         tile.Interactable = false;
-        Image cover = Ui.Image(page, tile.SceneObject.Name + " (coming soon)", UiStyle.Background.WithAlpha(0.9f), Icon.Lock, UiStyle.RadiusMedium);
-        cover.IconColor = UiStyle.TextMuted.WithAlpha(0.5f);
-        cover.IconScale = 0.3f;
-        cover.Rect().Center(new Vector2(TileW, TileH), centre);
+        Image cover = Cover(page, tile.SceneObject.Name + " (coming soon)", number, centre);
         Text soon = Ui.Text(cover.Transform, "Soon", "COMING SOON", UiStyle.CaptionSize, TextAlignment.MiddleCenter, UiStyle.TextMuted, bold: true);
         soon.Rect().Place(new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(TileW, 28f));
         soon.RaycastTarget = false;
+    }
+
+    /// <summary>
+    /// A cover over a tile that cannot be chosen: it takes the pointer, and shows the level's number
+    /// dimmed where the tile has it, so a closed level still says which one it is.
+    /// </summary>
+    private static Image Cover(Transform page, string name, string number, Vector2 centre, bool padlock = false)
+    {
+        Image cover = Ui.Image(page, name, UiStyle.Background.WithAlpha(0.94f), radius: UiStyle.RadiusMedium);
+        cover.Rect().Center(new Vector2(TileW, TileH), centre);
+        Text label = NumberText(cover.Transform, number, UiStyle.TextMuted.WithAlpha(0.8f));
+        label.RaycastTarget = false;
+        if (padlock)
+        {
+            Image icon = Ui.Icon(cover.Transform, "Padlock", Icon.Lock, UiStyle.TextMuted);
+            icon.Rect().Place(new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(40f, 40f));
+        }
+        return cover;
+    }
+
+    /// <summary>The level number as a tile shows it, in the tile's upper part.</summary>
+    private static Text NumberText(Transform parent, string number, Color color)
+    {
+        Text label = Ui.Text(parent, "Number", number, UiStyle.DisplaySize - 16f, TextAlignment.MiddleCenter, color, bold: true);
+        label.Rect().Anchors(new Vector2(0f, 0f), new Vector2(1f, 0.68f));
+        label.Outline = true;
+        return label;
     }
 
     private static Button Tile(Transform page, MainMenu menu, int level, Color accent, Vector2 centre, SceneObject?[] locks)
@@ -131,9 +153,7 @@ internal static class LevelSelectionScreen
         face.Color = UiStyle.Panel;
         face.BorderWidth = 3f;
         face.BorderColor = accent;
-        Text label = Ui.Text(tile.Transform, "Number", number, UiStyle.DisplaySize - 16f, TextAlignment.MiddleCenter, UiStyle.Text, bold: true);
-        label.Rect().Anchors(new Vector2(0f, 0f), new Vector2(1f, 0.68f));
-        label.Outline = true;
+        NumberText(tile.Transform, number, UiStyle.Text);
 
         var stars = new Image[3];
         for (int s = 0; s < 3; s++)
@@ -148,15 +168,9 @@ internal static class LevelSelectionScreen
         tile.OnClick += () => menu.LoadLevel(level);
 
         if (level >= 2)
-        {
-            Image lockMark = Ui.Image(page, "Lock " + number, UiStyle.Background.WithAlpha(0.9f), Icon.Lock, UiStyle.RadiusMedium);
-            lockMark.IconColor = UiStyle.TextMuted;
-            lockMark.IconScale = 0.42f;
-            lockMark.Rect().Center(new Vector2(TileW, TileH), centre);
-            locks[level - 2] = lockMark.SceneObject;
-        }
+            locks[level - 2] = Cover(page, "Lock " + number, number, centre, padlock: true).SceneObject;
         if (level > LevelLibrary.Count)
-            ComingSoon(page, tile, centre);
+            ComingSoon(page, tile, number, centre);
         return tile;
     }
 }

@@ -9,7 +9,7 @@ namespace Stuntbike.Content.Menu;
 /// <summary>The title screen: the game's name over the stunt yard, the main buttons and the career card.</summary>
 internal static class MainMenuScreen
 {
-    /// <summary>Completed-level counts past which each level group's unlock mark hides.</summary>
+    /// <summary>Completed-level counts at which the level-group unlock objects hide (the menu hides them past 7, 18, 28, 32).</summary>
     private static readonly int[] Milestones = [8, 19, 29, 33];
 
     public static void Build(Transform canvas, MainMenu menu)
@@ -70,7 +70,11 @@ internal static class MainMenuScreen
         MenuWidgets.DispatchIcon(screen.Transform, menu, "rateus", Icon.Heart).Rect().Place(new Vector2(1f, 1f), new Vector2(-24f, -24f), new Vector2(80f, 80f));
     }
 
-    /// <summary>Progress at a glance, with a mark for each level group still to be reached.</summary>
+    /// <summary>
+    /// Progress at a glance: the levels done on a bar, a tile per level group that opens with its mode
+    /// lock (naming the same count as its mode card), and on the bar the marks of the level-group
+    /// unlock objects, which go as progress passes them.
+    /// </summary>
     private static void CareerCard(Transform screen, MainMenu menu)
     {
         Image card = Ui.Panel(screen, "Career Card", UiStyle.Background.WithAlpha(0.88f));
@@ -85,6 +89,7 @@ internal static class MainMenuScreen
             UiStyle.BodySize, TextAlignment.MiddleRight, UiStyle.Text, bold: true);
         progress.Rect().Place(new Vector2(1f, 0f), new Vector2(-22f, 14f), new Vector2(220f, 34f));
 
+        const float trackWidth = 420f - 44f;
         Image track = Ui.Image(card.Transform, "Progress Track", UiStyle.PanelLight, radius: 6f);
         track.RaycastTarget = false;
         track.Rect().Anchors(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(22f, 56f), new Vector2(-22f, 68f));
@@ -93,26 +98,38 @@ internal static class MainMenuScreen
         fill.FillAmount = done / (float)MenuScene.LevelCount;
         fill.Rect().Stretch();
 
-        SceneObject?[] marks = new SceneObject?[4];
+        var marks = new SceneObject?[Milestones.Length];
         for (int i = 0; i < Milestones.Length; i++)
         {
-            float x = 22f + i * 96f;
-            Image open = Ui.Image(card.Transform, "World " + (i + 2) + " Open", UiStyle.Success, Icon.Check, radius: 12f);
-            open.IconColor = UiStyle.Text;
-            open.RaycastTarget = false;
-            open.Rect().Place(new Vector2(0f, 0f), new Vector2(x, 84f), new Vector2(84f, 70f));
-            Image locked = Ui.Image(open.Transform, "Locked", UiStyle.PanelLight, Icon.Lock, radius: 12f);
-            locked.IconColor = UiStyle.TextMuted;
-            locked.IconScale = 0.42f;
-            locked.RaycastTarget = false;
-            locked.Rect().Stretch();
-            Text need = Ui.Text(locked.Transform, "Need", Milestones[i].ToString(CultureInfo.InvariantCulture), UiStyle.CaptionSize, TextAlignment.LowerCenter, UiStyle.Text, bold: true);
-            need.Rect().Stretch(2f, 2f, 2f, 4f);
-            marks[i] = locked.SceneObject;
+            Image notch = Ui.Image(track.Transform, "Milestone " + (i + 1), UiStyle.Background);
+            notch.RaycastTarget = false;
+            notch.Rect().Place(new Vector2(0f, 0.5f), new Vector2(trackWidth * Milestones[i] / MenuScene.LevelCount - 2f, 0f), new Vector2(4f, 12f));
+            marks[i] = notch.SceneObject;
         }
         menu.unlockbutton1 = marks[0];
         menu.unlockButton2 = marks[1];
         menu.unlockButton3 = marks[2];
         menu.unlockButton4 = marks[3];
+
+        for (int i = 0; i < MenuWorlds.All.Length; i++)
+        {
+            MenuWorlds.World w = MenuWorlds.All[i];
+            Image open = Ui.Image(card.Transform, "World " + (i + 1), w.Color, Icon.Check, radius: 12f);
+            open.IconColor = UiStyle.Text;
+            open.RaycastTarget = false;
+            open.Rect().Place(new Vector2(0f, 0f), new Vector2(22f + i * 96f, 84f), new Vector2(84f, 70f));
+            if (i == 0)
+                continue;
+            Image locked = Ui.Image(open.Transform, "Locked", UiStyle.PanelLight, Icon.Lock, radius: 12f);
+            locked.IconColor = UiStyle.TextMuted;
+            locked.IconScale = 0.42f;
+            locked.RaycastTarget = false;
+            locked.Rect().Stretch();
+            Text need = Ui.Text(locked.Transform, "Need", w.OpensAt.ToString(CultureInfo.InvariantCulture), UiStyle.CaptionSize, TextAlignment.LowerCenter, UiStyle.Text, bold: true);
+            need.Rect().Stretch(2f, 2f, 2f, 4f);
+            ModeLockMark follow = open.SceneObject.AddComponent<ModeLockMark>();
+            follow.modeLock = i - 1;
+            follow.lockedMark = locked.SceneObject;
+        }
     }
 }

@@ -76,7 +76,7 @@ internal static class ModeSelectionScreen
                 locked.IconColor = UiStyle.TextMuted;
                 locked.IconScale = 0.3f;
                 locked.Rect().Place(new Vector2(0f, 0f), new Vector2(x, 150f), new Vector2(280f, 440f));
-                Text need = Ui.Text(locked.Transform, "Need", NeedText(i), UiStyle.BodySize - 2f, TextAlignment.LowerCenter, UiStyle.Text, bold: true);
+                Text need = Ui.Text(locked.Transform, "Need", "FINISH " + w.OpensAt.ToString(CultureInfo.InvariantCulture) + " LEVELS", UiStyle.BodySize - 2f, TextAlignment.LowerCenter, UiStyle.Text, bold: true);
                 need.Rect().Stretch(12f, 12f, 12f, 28f);
                 lockMarks[i - 1] = locked.SceneObject;
             }
@@ -94,13 +94,6 @@ internal static class ModeSelectionScreen
         Text foot = Ui.Text(screen.Transform, "Hint", "Finish levels to open new modes", UiStyle.CaptionSize + 2f, TextAlignment.MiddleCenter, UiStyle.TextMuted);
         foot.Rect().Place(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(600f, 34f));
     }
-
-    private static string NeedText(int lockIndex) => lockIndex switch
-    {
-        1 => "FINISH 10 LEVELS",
-        2 => "FINISH 20 LEVELS",
-        _ => "FINISH 29 LEVELS",
-    };
 
     /// <summary>What a mode card opens once the menu has taken the garage down.</summary>
     private static void ShowModeContent(MainMenu menu, LevelMapSet map, int mode)

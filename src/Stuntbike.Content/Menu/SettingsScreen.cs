@@ -64,6 +64,9 @@ internal static class SettingsScreen
         tick.SetActive(true);
         slider = Ui.Slider(panel, label + " Volume", 0f, 1f, 0.8f);
         slider.Rect().Place(new Vector2(0f, 0f), new Vector2(392f, y + 12f), new Vector2(436f, 40f));
+        SliderFollowsSwitch follow = slider.SceneObject.AddComponent<SliderFollowsSwitch>();
+        follow.onMark = tick;
+        follow.slider = slider;
         return tick;
     }
 

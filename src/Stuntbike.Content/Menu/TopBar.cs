@@ -11,10 +11,13 @@ internal static class TopBar
     public static void Build(Transform canvas, MainMenu menu)
     {
         RectTransform bar = Ui.Group(canvas, "Top Bar");
-        menu.Totalcoinstxt1 = MenuWidgets.Badge(bar.Transform, "Coins", Icon.Coin, UiStyle.Gold, "0",
+        // Blank until the menu's settling-in writes them: a "0" here would look like lost progress.
+        menu.Totalcoinstxt1 = MenuWidgets.Badge(bar.Transform, "Coins", Icon.Coin, UiStyle.Gold, "",
             new Vector2(1f, 0f), new Vector2(-24f, 26f), new Vector2(200f, 54f));
-        menu.totalStar = MenuWidgets.Badge(bar.Transform, "Stars", Icon.Star, UiStyle.Gold, "0/72",
+        menu.totalStar = MenuWidgets.Badge(bar.Transform, "Stars", Icon.Star, UiStyle.Gold, "",
             new Vector2(1f, 0f), new Vector2(-236f, 26f), new Vector2(160f, 54f));
-        // The second star label sits on the level selection screen.
+        // The bar lies over the level screen too, so one star label serves both star fields and no
+        // screen shows the total twice.
+        menu.totalStar1 = menu.totalStar;
     }
 }

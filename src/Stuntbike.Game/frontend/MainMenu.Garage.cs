@@ -21,6 +21,15 @@ public partial class MainMenu
 
     public Text? Pricecoinstxt;
 
+    private int coinsMissing;
+    private int buyRefusals;
+
+    /// <summary>How many coins the last refused purchase lacked.</summary>
+    public int CoinsMissing => coinsMissing;
+
+    /// <summary>Purchases refused for want of coins so far; the garage's caption tells of each new one.</summary>
+    public int BuyRefusals => buyRefusals;
+
     /// <summary>Number of bikes in the garage.</summary>
     public int BikeCount => bikemodels.Length;
 
@@ -70,6 +79,11 @@ public partial class MainMenu
             SetText();
             forceFullMenu!.SetActive(false);
         }
+        else
+        {
+            coinsMissing = price - Prefs.GetInt(StoredKeys.Coins, 0);
+            buyRefusals++;
+        }
         Instance?.Click();
     }
 
@@ -77,6 +91,7 @@ public partial class MainMenu
     private void OpenBikeOffer()
     {
         CancelInvoke(nameof(UselessStartingInitilization));
+        ShowProgressNow();
         MenuSteps.Run(() =>
         {
             mainmenuPanel!.SetActive(false);

@@ -83,6 +83,7 @@ public partial class MainMenu
             play.upgrade = false;
             Upgrade();
             CancelInvoke(nameof(UselessStartingInitilization));
+            ShowProgressNow();
         }
 
         Invoke(nameof(LevelLockUnlock), 2.2f);
@@ -120,10 +121,7 @@ public partial class MainMenu
             if (!musiconoff)
                 mainmenumusic!.Pause();
 
-            string stars = tempstar.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/72";
-            totalStar!.Value = stars;
-            totalStar1!.Value = stars;
-            SetText();
+            WriteProgressLabels();
             shopenviornment!.SetActive(false);
 
             int levels = Prefs.GetInt(StoredKeys.Levels, 0);
@@ -137,6 +135,26 @@ public partial class MainMenu
                 unlockButton4!.SetActive(false);
         });
     }
+
+    /// <summary>The star total (of <see cref="tempstar"/>) and the coin balance into their labels.</summary>
+    private void WriteProgressLabels()
+    {
+        string stars = tempstar.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/72";
+        totalStar!.Value = stars;
+        totalStar1!.Value = stars;
+        SetText();
+    }
+
+    /// <summary>
+    /// The progress labels stay blank until the settling-in writes them, so a "0" never passes for lost
+    /// progress; when the menu opens straight on the garage and skips the settling-in, they are
+    /// written at once instead.
+    /// </summary>
+    private void ShowProgressNow() => MenuSteps.Run(() =>
+    {
+        tempstar = EarnedStars();
+        WriteProgressLabels();
+    });
 
     /// <summary>Routes every menu button by its name; a name not listed does nothing.</summary>
     public void buttonsargs(string btnName)

@@ -103,6 +103,9 @@ internal static class PauseScreen
         tick.SetActive(true);
         slider = Ui.Slider(card, label + "Volume", 0f, 1f, 0.8f);
         slider.Rect().Place(V(0f, 0f), V(362f, y + 12f), V(424f, 40f));
+        SliderFollowsSwitch follow = slider.SceneObject.AddComponent<SliderFollowsSwitch>();
+        follow.onMark = tick;
+        follow.slider = slider;
         return tick;
     }
 
