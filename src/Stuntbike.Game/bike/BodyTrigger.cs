@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Stuntbike.Engine.Animation;
 using Stuntbike.Engine.Audio;
 using Stuntbike.Engine.Core;
@@ -94,14 +95,8 @@ public partial class BodyTrigger : Behaviour
     /// <summary>Asks level play for the failed screen (for content events).</summary>
     public void Fail()
     {
-        try
-        {
-            GameManager.instance?.levelFailed();
-        }
-        catch (Exception)
-        {
-            // Content may call this at any moment; a level play that cannot fail now simply goes on.
-        }
+        // Content may call this at any moment; a level play that cannot fail now simply goes on.
+        SceneSteps.Run(() => GameManager.instance?.levelFailed());
     }
 
     private static Motorcycle_Controller? Bike => Motorcycle_Controller.instance;
@@ -325,16 +320,11 @@ public partial class BodyTrigger : Behaviour
         }
     }
 
-    /// <summary>Runs one step of a sequence; a missing object or component ends that step and the sequence goes on.</summary>
-    private static void Quietly(Action step)
-    {
-        try
-        {
-            step();
-        }
-        catch (Exception)
-        {
-            // Set pieces are content: one that lacks a part skips its effect, the ride goes on.
-        }
-    }
+    /// <summary>
+    /// Runs one step of a sequence; a missing object or component ends that step with one log line
+    /// and the sequence goes on (set pieces are content: one that lacks a part skips its effect).
+    /// Any other fault is logged as an error.
+    /// </summary>
+    private static void Quietly(Action step, [CallerMemberName] string member = "", [CallerFilePath] string file = "") =>
+        SceneSteps.Run(step, member, file);
 }

@@ -35,7 +35,8 @@ internal sealed class AdvertPanels(GameManager gm)
     /// <summary>The double-coins offer was earned: the tally's coins are paid a second time.</summary>
     public void GrantDoubleCoins()
     {
-        try
+        // A grant that cannot finish keeps what it did.
+        SceneSteps.Run(() =>
         {
             gm.MissOutCashDoubler();
             gm.doubleCashAd = false;
@@ -48,17 +49,14 @@ internal sealed class AdvertPanels(GameManager gm)
             gm.cashDoublerEnablerObjects[0].SetActive(true);
             gm.cashDoublerEnablerObjects[1].SetActive(true);
             gm.cashDoublerEnablerObjects[2].SetActive(true);
-        }
-        catch (Exception)
-        {
-            // A grant that cannot finish keeps what it did; the panel stays as it is.
-        }
+        });
     }
 
     /// <summary>The skip-level offer was earned: the level counts as reached and the next one loads.</summary>
     public void GrantSkip()
     {
-        try
+        // A grant that cannot finish keeps what it did.
+        SceneSteps.Run(() =>
         {
             Require(gm.loading, nameof(gm.loading)).SetActive(true);
             Require(gm.watchVideoLoading, nameof(gm.watchVideoLoading)).SetActive(false);
@@ -66,11 +64,7 @@ internal sealed class AdvertPanels(GameManager gm)
             StoredKeys.RaiseLevels(Level);
             gm.Buttonsargs("Next");
             gm.skipAd = false;
-        }
-        catch (Exception)
-        {
-            // As above: what was done stays done.
-        }
+        });
     }
 
     public void ShowNotAvailable()

@@ -24,7 +24,8 @@ internal sealed class CrashPhoto(GameManager gm)
     /// <summary>Takes a photo of the crash from the gameplay camera and shows it in the frame.</summary>
     public void Take()
     {
-        try
+        // Without a part of the frame there is no photo; the failure goes on as usual.
+        SceneSteps.Run(() =>
         {
             Camera c = Require(gm.cam, nameof(gm.cam));
             c.FieldOfView = 40f;
@@ -47,11 +48,7 @@ internal sealed class CrashPhoto(GameManager gm)
                 follow.Enabled = false;
             gm.Invoke(nameof(GameManager.ShowSnap), 0.5f);
             gm.Invoke(nameof(GameManager.HideSnappp), 2.5f);
-        }
-        catch (Exception)
-        {
-            // No photo then; the failure goes on as usual.
-        }
+        });
     }
 
     public void Show()

@@ -352,6 +352,7 @@ public partial class GameManager : Behaviour
         catch (Exception e)
         {
             SetText(info, "Hi" + e.Message);
+            SceneSteps.Report("GameManager.Awake", e);
         }
     }
 
@@ -412,6 +413,7 @@ public partial class GameManager : Behaviour
         catch (Exception e)
         {
             SetText(info, "hello" + e.Message);
+            SceneSteps.Report("GameManager.Start", e);
         }
     }
 

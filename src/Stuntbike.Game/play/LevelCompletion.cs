@@ -35,7 +35,7 @@ internal sealed class LevelCompletion(GameManager gm)
     /// <summary>Opens the completion screen, unless a completion or failed screen is already up.</summary>
     public void Open()
     {
-        try
+        SceneSteps.Run(() =>
         {
             if (Motorcycle_Controller.instance != null)
                 Motorcycle_Controller.instance.is_OverrideControls = false;
@@ -49,10 +49,7 @@ internal sealed class LevelCompletion(GameManager gm)
             ArrangeSections();
             gm.Invoke(nameof(GameManager.Completedelay), 0.7f);
             gm.Invoke(nameof(GameManager.Cameraget), 0.1f);
-        }
-        catch (Exception e) when (SceneSteps.IsMissingReference(e))
-        {
-        }
+        });
     }
 
     /// <summary>Arranges the completion screen's sections and adverts.</summary>
@@ -98,7 +95,7 @@ internal sealed class LevelCompletion(GameManager gm)
     /// <summary>The rate-us prompt was answered (or skipped): count the reward, once per level play.</summary>
     public void ContinueToTally()
     {
-        try
+        SceneSteps.Run(() =>
         {
             gm.rateUsPanelShow?.SetActive(false);
             gm.Invoke(nameof(GameManager.PlayS), 0.1f);
@@ -112,10 +109,7 @@ internal sealed class LevelCompletion(GameManager gm)
                 tally = gm.StartRoutine(Tally());
             gm.Invoke(nameof(GameManager.Completedelay), 0.7f);
             gm.Invoke(nameof(GameManager.Cameraget), 0.1f);
-        }
-        catch (Exception e) when (SceneSteps.IsMissingReference(e))
-        {
-        }
+        });
     }
 
     /// <summary>

@@ -19,22 +19,19 @@ internal sealed class LevelFailure(GameManager gm)
     /// <summary>Starts the failure: the failed screen opens 2 s later.</summary>
     public void Begin()
     {
-        try
+        SceneSteps.Run(() =>
         {
             gm.Invoke(nameof(GameManager.levelFailed), FailedScreenDelay);
             GameManager.skipcount += 1;
             gm.Invoke(nameof(GameManager.FailLargeBanner), 1.5f);
             Require(gm.Bike, "Motorcycle_Controller").OnFailAndCompleteHideExaust();
-        }
-        catch (Exception e) when (SceneSteps.IsMissingReference(e))
-        {
-        }
+        });
     }
 
     /// <summary>Opens the failed screen, unless the level already ended another way.</summary>
     public void Open()
     {
-        try
+        SceneSteps.Run(() =>
         {
             if (Shown(gm.LevelCompletepanel) || Shown(gm.LevelFailedPanel) || gm.isFinished)
                 return;
@@ -50,10 +47,7 @@ internal sealed class LevelFailure(GameManager gm)
                 ads.ShowLevelSelectionBanner();
                 ads.ShowLargeLeftBanner();
             }
-        }
-        catch (Exception e) when (SceneSteps.IsMissingReference(e))
-        {
-        }
+        });
     }
 
     /// <summary>Shows the inner failed screen after 0.1 s of real time, so it shows even while frozen.</summary>
@@ -78,7 +72,7 @@ internal sealed class LevelFailure(GameManager gm)
     /// </summary>
     public void CheckpointRule()
     {
-        try
+        SceneSteps.Run(() =>
         {
             if (Motorcycle_Controller.instance != null)
                 Motorcycle_Controller.instance.is_OverrideControls = false;
@@ -116,10 +110,7 @@ internal sealed class LevelFailure(GameManager gm)
             if (GameManager.ischance == 0 && Level <= 19)
                 gm.SkipLevelRewardedButton?.SetActive(true);
             gm.Invoke(nameof(GameManager.levelFailed), 4f);
-        }
-        catch (Exception e) when (SceneSteps.IsMissingReference(e))
-        {
-        }
+        });
     }
 
     /// <summary>Back from a revive view to the plain options.</summary>

@@ -13,18 +13,14 @@ internal sealed class RatingAndPromotion(GameManager gm)
     /// <summary>"Rate": the store page opens; the tally follows whether or not it could.</summary>
     public void Rate()
     {
-        try
+        SceneSteps.Run(() =>
         {
             gm.rateUsPanelShow?.SetActive(false);
             Prefs.SetInt(StoredKeys.RateusDone, 1);
             AddressOpener.Open(gm.storePageAddress);
-            gm.Invoke(nameof(GameManager.rateUsComplete), 0.1f);
-        }
-        catch (Exception)
-        {
-            // A store that cannot be opened must not hold up the completion screen.
-            gm.Invoke(nameof(GameManager.rateUsComplete), 0.1f);
-        }
+        });
+        // Whatever became of the store page, the completion screen goes on.
+        gm.Invoke(nameof(GameManager.rateUsComplete), 0.1f);
     }
 
     /// <summary>Any other answer: stored as done (1) or to be asked again (0); the tally follows.</summary>
