@@ -11,6 +11,8 @@ namespace Stuntbike.Content.Gameplay;
 /// throttle and jump at the bottom right, pause at the top right, the clock and the level's
 /// progress bar at the top. Every control is a real button the mouse presses; its keys and pad
 /// buttons press it too, so the keyboard, the pad and the built-in rider all drive the same buttons.
+/// The buttons fade out while the keyboard or the pad rides (<see cref="HudButtonsFade"/>); the clock
+/// and the progress bar always stay.
 /// </summary>
 internal static class Hud
 {
@@ -57,6 +59,8 @@ internal static class Hud
 
         BuildClock(panel.Transform, gm);
         ProgressBar.Build(panel.Transform, gm);
+        panel.SceneObject.AddComponent<HudButtonsFade>().groups =
+            [.. new[] { lean.SceneObject, throttle.SceneObject, brake.SceneObject, jump.SceneObject, pause.SceneObject }.Select(o => o.AddComponent<CanvasGroup>())];
         return panel.SceneObject;
     }
 

@@ -1,18 +1,19 @@
 using System.Numerics;
+using Stuntbike.Content.Gameplay;
 using Stuntbike.Engine.Core;
 using Stuntbike.Engine.UI;
 using Stuntbike.Game;
 
 namespace Stuntbike.Content.Menu;
 
-/// <summary>The menu's settings dialog: sound and music with volumes, graphics, steering scheme.</summary>
+/// <summary>The menu's settings dialog: sound and music with volumes, graphics, steering scheme, HUD buttons.</summary>
 internal static class SettingsScreen
 {
     public static void Build(Transform canvas, MainMenu menu)
     {
         SceneObject root = MenuWidgets.Screen(canvas, "Setting Panel");
         menu.SettingPanel = root;
-        Image panel = MenuWidgets.Dialog(root, "SETTINGS", new Vector2(860f, 560f), Icon.Gear);
+        Image panel = MenuWidgets.Dialog(root, "SETTINGS", new Vector2(860f, 650f), Icon.Gear);
         MenuWidgets.CloseButton(panel.Transform, () => menu.buttonsargs("SettingBack"));
 
         menu.soundTick = SwitchRow(panel.Transform, menu, "SoundOnOff", "SOUND", Icon.Sound, 110f, out Slider sound);
@@ -48,6 +49,15 @@ internal static class SettingsScreen
         Button tilt = MenuWidgets.Dispatch(panel.Transform, menu, "control1", "TILT (Q / E)", Icon.Tilt, ButtonStyle.Neutral);
         tilt.Rect().Place(new Vector2(0f, 0f), new Vector2(564f, 390f), new Vector2(264f, 64f));
         menu.enableSelectedController = [Mark(buttons.Transform), Mark(tilt.Transform)];
+
+        RowLabel(panel.Transform, "Hud Buttons Label", HudButtonsSetting.Label, Icon.Menu, 500f);
+        HudButtonsSetting.Build((i, label) =>
+        {
+            Button b = Ui.Button(panel.Transform, "Hud Buttons " + i, label, Icon.None, ButtonStyle.Neutral);
+            b.Rect().Place(new Vector2(0f, 0f), new Vector2(300f + i * 176f, 490f), new Vector2(164f, 64f));
+            b.OnClick += menu.Click;
+            return b;
+        }, c => Mark(c));
 
         Text hint = Ui.Text(panel.Transform, "Hint", "F3 shows the frame rate", UiStyle.CaptionSize, TextAlignment.MiddleCenter, UiStyle.TextMuted);
         hint.Rect().Place(new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(600f, 30f));

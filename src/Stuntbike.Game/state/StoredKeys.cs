@@ -24,6 +24,9 @@ public static class StoredKeys
     /// <summary>Steering scheme: 0 on-screen lean buttons, anything else tilt.</summary>
     public const string Control = "control";
 
+    /// <summary>When the HUD's buttons show: 0 while the mouse or touch is in use, 1 always, 2 never.</summary>
+    public const string HudButtons = "hudButtons";
+
     /// <summary>Graphics setting 0, 1 or 2.</summary>
     public const string QualityLevel = "qualityLevel";
 
@@ -84,6 +87,7 @@ public static class StoredKeys
         rules.ForInt(Levels, static v => Math.Max(v, 0));
         rules.ForIntsNumbered("Star", static v => Math.Clamp(v, 0, MaxStars));
         rules.ForInt(QualityLevel, static v => Math.Clamp(v, 0, QualitySettingCount - 1));
+        rules.ForInt(HudButtons, static v => v is >= 0 and <= 2 ? v : null);
         rules.ForInt(BikeModels, v => v >= 0 && v < bikeCount ? v : null);
         rules.ForInt(LastBoughtBike, v => v >= 0 && v < bikeCount ? v : null);
         rules.ForFloat(SoundVolume, Volume);

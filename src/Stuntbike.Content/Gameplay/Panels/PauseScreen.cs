@@ -59,7 +59,7 @@ internal static class PauseScreen
         SceneObject panel = Backdrop(canvas, "Settings");
         panel.SetActive(false);
         gm.settings = panel;
-        SceneObject card = Card(panel.Transform, "Card", r => r.Center(V(820f, 540f)));
+        SceneObject card = Card(panel.Transform, "Card", r => r.Center(V(820f, 626f)));
         card.AddComponent<PopIn>();
         Transform t = card.Transform;
         Label(t, "Title", r => r.Place(V(0.5f, 0f), V(0f, 22f), V(500f, 56f)), "SETTINGS", UiStyle.TitleSize, UiStyle.Text, bold: true);
@@ -91,6 +91,9 @@ internal static class PauseScreen
         Button buttons = TextButton(t, "Buttons", r => r.Place(V(0f, 0f), V(270f, 352f), V(252f, 64f)), "BUTTONS", ButtonStyle.Neutral, () => settings.OnControl("control"), Icon.ArrowLeft, UiStyle.BodySize);
         Button tilt = TextButton(t, "Tilt", r => r.Place(V(0f, 0f), V(534f, 352f), V(252f, 64f)), "TILT (Q / E)", ButtonStyle.Neutral, () => settings.OnControl("control1"), Icon.Tilt, UiStyle.BodySize);
         settings.controler = [Mark(buttons.Transform), Mark(tilt.Transform)];
+
+        RowLabel(t, HudButtonsSetting.Label, Icon.Menu, 446f);
+        HudButtonsSetting.Build((i, label) => TextButton(t, "HudButtons" + i, r => r.Place(V(0f, 0f), V(270f + i * 176f, 436f), V(164f, 64f)), label, ButtonStyle.Neutral, () => { }, textSize: UiStyle.BodySize), c => Mark(c));
 
         TextButton(t, "Done", r => r.Place(V(0.5f, 1f), V(0f, -22f), V(260f, 68f)), "DONE", ButtonStyle.Primary, settings.DisableSettings, Icon.Check).DismissWithEscape();
     }
