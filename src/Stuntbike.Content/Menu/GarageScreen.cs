@@ -20,8 +20,11 @@ internal static class GarageScreen
         Button next = MenuWidgets.DispatchIcon(screen.Transform, menu, "Next", Icon.ArrowRight, ButtonStyle.Neutral);
         next.Rect().Place(new Vector2(1f, 0.5f), new Vector2(-40f, 10f), new Vector2(96f, 96f));
         // Left and Right browse the bikes here, as the arrows on screen do.
-        ButtonKey.Bind(prev, [Key.Left], [GamepadButton.DPadLeft]);
-        ButtonKey.Bind(next, [Key.Right], [GamepadButton.DPadRight]);
+        screen.AddComponent<FreshKeysOnly>().bindings =
+        [
+            ButtonKey.Bind(prev, [Key.Left], [GamepadButton.DPadLeft]),
+            ButtonKey.Bind(next, [Key.Right], [GamepadButton.DPadRight]),
+        ];
 
         Image plate = Ui.Panel(screen.Transform, "Bike Plate", UiStyle.Background.WithAlpha(0.9f));
         plate.BorderWidth = 2f;

@@ -120,6 +120,26 @@ public class MenuFeelTests
     }
 
     [Fact]
+    public void A_key_held_from_the_main_menu_does_not_change_the_bike_when_let_go_in_the_garage()
+    {
+        using var rig = new MenuRig();
+        rig.RunUntil(3.3f);
+        NullInputBackend input = Stuntbike.Engine.Input.Input.Scripted;
+        input.PressKey(Key.Right);
+        rig.Step();
+        rig.Menu.buttonsargs("play");
+        rig.Run(0.5f);
+        input.ReleaseKey(Key.Right);
+        rig.Run(0.1f);
+        Assert.Equal(0, MainMenu.bikeindex);
+        input.PressKey(Key.Right);
+        rig.Step();
+        input.ReleaseKey(Key.Right);
+        rig.Step();
+        Assert.Equal(1, MainMenu.bikeindex);
+    }
+
+    [Fact]
     public void A_switched_off_sound_greys_its_volume_slider()
     {
         using var rig = new MenuRig();
