@@ -34,6 +34,31 @@ public class HazardTests
         }
     }
 
+    [Fact]
+    public void A_bike_put_down_on_top_of_a_wall_crashes()
+    {
+        // No shipped level has a wall yet: a small level of its own.
+        string dir = Path.Combine(Path.GetTempPath(), "stuntbike-wall-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, "level01.json"), """
+            { "format": 1, "name": "Wall", "theme": "meadow", "threeStarTime": 40,
+              "track": [ { "type": "flat", "length": 200 } ], "finish": { "x": 150 },
+              "pieces": [ { "template": "hazard", "x": 40, "params": { "kind": "wall", "length": 6, "height": 1.5 } } ] }
+            """);
+        try
+        {
+            LevelLibrary.Directory = dir;
+            using var ride = LevelRide.Start(1, new Vector3(43f, 1.8f, 0));
+            bool crashed = ride.RunUntil(() => Motorcycle_Controller.crashed, 4f);
+            Assert.True(crashed, $"the bike sits on the wall at {Motorcycle_Controller.instance?.body?.Position} with no crash");
+        }
+        finally
+        {
+            LevelLibrary.Directory = Path.Combine(AppContext.BaseDirectory, "content", "levels");
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Hazards))]
     public void A_bike_put_down_on_a_hazard_crashes_or_rolls_off(int number, string hazard, float x, float y, float fromX, float toX)
