@@ -14,5 +14,6 @@ internal static class BenchList
         Program.Add("level-ride", LevelRideBench.Run);
         Program.Add("level-window", LevelWindowBench.Run);
         Program.Add("headless-levels", HeadlessLevelsBench.Run);
+        Program.Add("window-vs-reference", WindowVersusReferenceBench.Run);
     }
 }

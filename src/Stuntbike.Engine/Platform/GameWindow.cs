@@ -37,6 +37,7 @@ public static class GameWindow
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetExitKey(KeyboardKey.Null);
         IsOpen = true;
+        Rendering.FrameLog.WindowShown();
     }
 
     /// <summary>True when the player closed the window.</summary>
@@ -76,6 +77,7 @@ public static class GameWindow
     {
         if (!IsOpen)
             return;
+        Rendering.FrameLog.Write();
         Raylib.CloseWindow();
         IsOpen = false;
     }

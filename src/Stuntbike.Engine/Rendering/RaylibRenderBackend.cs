@@ -95,6 +95,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend
         if (capturePath != null)
             ScreenImages.Capture(capturePath);
         Raylib.EndDrawing();
+        FrameLog.FramePresented();
         long end = Stopwatch.GetTimestamp();
         system.SceneMilliseconds = (float)Stopwatch.GetElapsedTime(start, scene).TotalMilliseconds;
         system.OverlayMilliseconds = (float)Stopwatch.GetElapsedTime(scene, overlays).TotalMilliseconds;
