@@ -10,8 +10,9 @@ namespace Stuntbike.Engine.Rendering;
 /// </summary>
 internal sealed class LitShader
 {
-    // Lighting is worked out per vertex (the game's surfaces are flat-faced, so this matches per-pixel
-    // lighting where it matters and costs the software rasteriser far less); fog stays per pixel.
+    // Lighting and fog are worked out per vertex (the game's surfaces are flat-faced, so this matches
+    // per-pixel lighting where it matters), leaving the software rasteriser a fragment shader that
+    // only writes the colour it is handed.
     private const string Lighting = """
         uniform vec3 lightDir;
         uniform vec3 lightColor;
@@ -21,21 +22,25 @@ internal sealed class LitShader
         uniform vec4 colDiffuse;
         uniform vec3 emission;
         uniform float unlit;
-        out vec3 fragPosition;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
         out vec4 fragColor;
+        vec3 fogged(vec3 p, vec3 c)
+        {
+            float f = clamp((length(eyePos - p) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            return mix(c, fogColor, f * (2.0 - f));
+        }
         // Level geometry is flat-faced and far more plentiful: sun and sky alone, no highlight.
         void lightMatte(vec3 p, vec3 n, vec4 vertexColor)
         {
             vec4 base = vertexColor * colDiffuse;
-            fragPosition = p;
             vec3 lit = base.rgb * (mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + lightColor * max(dot(n, -lightDir), 0.0));
             vec3 over = max(lit - 0.75, 0.0);
-            fragColor = vec4(min(lit, 0.75) + over / (1.0 + over * 3.0), base.a);
+            fragColor = vec4(fogged(p, min(lit, 0.75) + over / (1.0 + over * 3.0)), base.a);
         }
         void light(vec3 p, vec3 n, vec4 vertexColor)
         {
             vec4 base = vertexColor * colDiffuse;
-            fragPosition = p;
             if (unlit > 0.5)
             {
                 fragColor = vec4(base.rgb + emission, base.a);
@@ -55,7 +60,7 @@ internal sealed class LitShader
                      + lightColor * highlight + ambientSky * rim;
             // A soft shoulder instead of a hard clip: sunlit bright colours keep their shape.
             vec3 over = max(lit - 0.75, 0.0);
-            fragColor = vec4(min(lit, 0.75) + over / (1.0 + over * 3.0) + emission, base.a);
+            fragColor = vec4(fogged(p, min(lit, 0.75) + over / (1.0 + over * 3.0) + emission), base.a);
         }
         """;
 
@@ -109,17 +114,11 @@ internal sealed class LitShader
 
     private const string Fragment = """
         #version 330
-        in vec3 fragPosition;
         in vec4 fragColor;
-        uniform vec3 fogColor;
-        uniform vec2 fogRange;
-        uniform vec3 eyePos;
-        uniform float unlit;
         out vec4 finalColor;
         void main()
         {
-            float f = clamp((length(eyePos - fragPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(fragColor.rgb, fogColor, f * (2.0 - f) * (1.0 - unlit)), fragColor.a);
+            finalColor = fragColor;
         }
         """;
 

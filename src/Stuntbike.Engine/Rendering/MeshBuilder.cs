@@ -40,5 +40,24 @@ internal sealed class MeshBuilder
         Triangle(i, i + 2, i + 3);
     }
 
+    /// <summary>Everything another builder holds, after what this one has.</summary>
+    public void AddAll(MeshBuilder other)
+    {
+        int offset = Positions.Count;
+        Positions.AddRange(other.Positions);
+        Normals.AddRange(other.Normals);
+        Colors.AddRange(other.Colors);
+        foreach (int i in other.Indices)
+            Indices.Add(i + offset);
+    }
+
+    public void Clear()
+    {
+        Positions.Clear();
+        Normals.Clear();
+        Colors.Clear();
+        Indices.Clear();
+    }
+
     public Mesh ToMesh(string name) => new(name, Positions.ToArray(), Normals.ToArray(), Colors.ToArray(), Indices.ToArray());
 }

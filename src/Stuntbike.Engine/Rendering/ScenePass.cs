@@ -68,6 +68,7 @@ internal sealed class ScenePass(MeshDrawer drawer, StaticBatcher batcher, BlobSh
         }
         visibleChunks.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
         drawer.DrawChunks(visibleChunks);
+        GlFlush.Now();
 
         // Everything else that is opaque; transparent ones and shadow casters are kept for later.
         transparent.Clear();

@@ -157,6 +157,8 @@ internal sealed class StaticBatcher
         }
     }
 
+    private readonly MeshBuilder part = new();
+
     private void Rebuild(Cell cell)
     {
         FreeChunks(cell);
@@ -164,9 +166,18 @@ internal sealed class StaticBatcher
         foreach (MeshRenderer r in cell.Members)
         {
             Mesh m = r.Mesh!;
-            if (b.VertexCount + m.VertexCount > GpuMeshes.MaxVertices)
+            part.Clear();
+            Mesh.Append(part, new Mesh.Part(m, r.Transform.LocalToWorld, r.Material!.Color.WithAlpha(1f)));
+            // Fog is worked out per vertex: long ground faces are cut so that it follows distance.
+            LongEdgeSplitter.Split(part, 0);
+            if (part.VertexCount > GpuMeshes.MaxVertices)
+            {
+                part.Clear();
+                Mesh.Append(part, new Mesh.Part(m, r.Transform.LocalToWorld, r.Material!.Color.WithAlpha(1f)));
+            }
+            if (b.VertexCount + part.VertexCount > GpuMeshes.MaxVertices)
                 Flush(cell, b);
-            Mesh.Append(b, new Mesh.Part(m, r.Transform.LocalToWorld, r.Material!.Color.WithAlpha(1f)));
+            b.AddAll(part);
             r.SeenVersion = r.Transform.Version;
         }
         Flush(cell, b);
@@ -178,10 +189,7 @@ internal sealed class StaticBatcher
             return;
         Mesh m = b.ToMesh("Static chunk");
         cell.Chunks.Add(new Chunk { Mesh = m, Min = m.BoundsMin, Max = m.BoundsMax });
-        b.Positions.Clear();
-        b.Normals.Clear();
-        b.Colors.Clear();
-        b.Indices.Clear();
+        b.Clear();
     }
 
     private void FreeChunks(Cell cell)
