@@ -59,8 +59,9 @@ internal static class Hud
 
         BuildClock(panel.Transform, gm);
         ProgressBar.Build(panel.Transform, gm);
-        panel.SceneObject.AddComponent<HudButtonsFade>().groups =
-            [.. new[] { lean.SceneObject, throttle.SceneObject, brake.SceneObject, jump.SceneObject, pause.SceneObject }.Select(o => o.AddComponent<CanvasGroup>())];
+        HudButtonsFade fade = panel.SceneObject.AddComponent<HudButtonsFade>();
+        fade.gm = gm;
+        fade.groups = [.. new[] { lean.SceneObject, throttle.SceneObject, brake.SceneObject, jump.SceneObject, pause.SceneObject }.Select(o => o.AddComponent<CanvasGroup>())];
         return panel.SceneObject;
     }
 

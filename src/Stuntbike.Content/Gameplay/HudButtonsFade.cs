@@ -9,7 +9,8 @@ namespace Stuntbike.Content.Gameplay;
 /// <summary>
 /// Shows the HUD's buttons while the player uses the mouse or touch and fades them out once the
 /// keyboard or the pad drives the bike, as the stored HUD-buttons setting asks (auto, always, never).
-/// The clock and the progress bar are not touched. Faded buttons still work: their keys and pad
+/// While a lesson of the first levels is on screen (a guided prompt or a hint card that names a
+/// button) auto shows them too. The clock and the progress bar are not touched. Faded buttons still work: their keys and pad
 /// buttons press them, and a click where one is presses it and brings the buttons back.
 /// Runs in real time, so a frozen ride (pause, guided prompt) still fades.
 /// </summary>
@@ -32,6 +33,9 @@ public sealed class HudButtonsFade : Behaviour
 
     /// <summary>The groups over the buttons that fade; set when the HUD is built.</summary>
     public CanvasGroup[] groups = [];
+
+    /// <summary>Level play, whose lessons name the buttons; set when the HUD is built.</summary>
+    public GameManager? gm;
 
     private bool pointerInUse = true;
     private Vector2? lastMouse;
@@ -56,7 +60,7 @@ public sealed class HudButtonsFade : Behaviour
         {
             Always => 1f,
             Never => 0f,
-            _ => pointerInUse ? 1f : 0f,
+            _ => pointerInUse || Teaching ? 1f : 0f,
         };
         Alpha = Mathf.MoveTowards(Alpha, target, Time.UnscaledDeltaTime / FadeSeconds);
         foreach (CanvasGroup g in groups)
@@ -65,6 +69,13 @@ public sealed class HudButtonsFade : Behaviour
             g.BlocksRaycasts = mode != Never;
         }
     }
+
+    /// <summary>A guided prompt or a hint card of the first levels' lessons is up.</summary>
+    private bool Teaching => gm != null
+        && (Up(gm.tutorialScreen) || Up(gm.trainingLevelThreee) || Up(gm.inAirTrainingLevelFour)
+            || Up(gm.inAirTrainingRightButtonLevelFour) || Up(gm.brakeTrainingLevelSeven));
+
+    private static bool Up(SceneObject? o) => o is { IsDestroyed: false, ActiveInHierarchy: true };
 
     /// <summary>The last input used decides: a touch, a click or a mouse move shows, a riding key or pad control pressed hides.</summary>
     private void NoteInput()

@@ -126,13 +126,16 @@ public partial class Motorcycle_Controller : Behaviour
 
     private bool brakeHeldOff;
 
+    /// <summary>Set by <see cref="SteerWithButtons"/>: the stored scheme is not followed.</summary>
+    private bool buttonsOnly;
+
     /// <summary>
     /// The brake is held off after leaving the helicopter lift (<see cref="FalseEveryButton"/>) until
     /// <see cref="Fffff"/> gives it back; the HUD greys the brake button meanwhile.
     /// </summary>
     public bool BrakeHeldOff => brakeHeldOff;
 
-    /// <summary>Raised by <see cref="currentControl"/> once <see cref="isAccelerometer"/> holds the stored scheme.</summary>
+    /// <summary>Raised by <see cref="currentControl"/> once <see cref="isAccelerometer"/> holds the scheme in force.</summary>
     public event Action? SchemeApplied;
 
     /// <summary>Raised whenever <see cref="BrakeHeldOff"/> is set or cleared (also when it was already so).</summary>
@@ -220,8 +223,6 @@ public partial class Motorcycle_Controller : Behaviour
         SchemeApplied?.Invoke();
     }
 
-    private bool buttonsOnly;
-
     /// <summary>
     /// From now on this bike steers with the lean buttons whatever scheme is stored (and whatever is
     /// stored later), for a rider that only presses buttons: the built-in rider. The store is left as it is.
@@ -247,7 +248,7 @@ public partial class Motorcycle_Controller : Behaviour
         BrakeHoldChanged?.Invoke();
     }
 
-    /// <summary>A hop (a continuous upward force for the coming step), only while a wheel touches the ground.</summary>
+    /// <summary>A hop (level play's jump button): a continuous upward force for the coming step, only while a wheel touches the ground.</summary>
     public void Jump()
     {
         if (onGround && body != null)

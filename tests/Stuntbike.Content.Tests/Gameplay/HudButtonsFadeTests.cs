@@ -51,6 +51,23 @@ public class HudButtonsFadeTests
         Assert.All(buttons, b => Assert.Equal(0f, DrawnAlpha(b)));
     }
 
+    [Fact]
+    public void In_auto_a_lesson_on_screen_shows_the_buttons_it_names()
+    {
+        using var rig = new RideRig();
+        GameManager gm = rig.Gm;
+        Engine.Input.Input.Scripted.PressKey(Key.Down);
+        rig.Run(HudButtonsFade.FadeSeconds + 0.1f);
+        Assert.Equal(0f, Fade(gm).Alpha);
+
+        gm.trainingLevelThreee!.SetActive(true);
+        rig.Run(HudButtonsFade.FadeSeconds + 0.1f);
+        Assert.Equal(1f, Fade(gm).Alpha);
+        gm.trainingLevelThreee.SetActive(false);
+        rig.Run(HudButtonsFade.FadeSeconds + 0.1f);
+        Assert.Equal(0f, Fade(gm).Alpha);
+    }
+
     [Theory]
     [InlineData(HudButtonsFade.Always, 1f, true)]
     [InlineData(HudButtonsFade.Never, 0f, false)]
