@@ -123,7 +123,7 @@ internal static class LevelSelectionScreen
     /// </summary>
     private static Image Cover(Transform page, string name, string number, Vector2 centre, bool padlock = false)
     {
-        Image cover = Ui.Image(page, name, UiStyle.Background.WithAlpha(0.94f), radius: UiStyle.RadiusMedium);
+        Image cover = Ui.Image(page, name, UiStyle.Background, radius: UiStyle.RadiusMedium);
         cover.Rect().Center(new Vector2(TileW, TileH), centre);
         Text label = NumberText(cover.Transform, number, UiStyle.TextMuted.WithAlpha(0.8f));
         label.RaycastTarget = false;

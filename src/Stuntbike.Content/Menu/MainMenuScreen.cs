@@ -114,7 +114,8 @@ internal static class MainMenuScreen
         for (int i = 0; i < MenuWorlds.All.Length; i++)
         {
             MenuWorlds.World w = MenuWorlds.All[i];
-            Image open = Ui.Image(card.Transform, "World " + (i + 1), w.Color, Icon.Check, radius: 12f);
+            RectTransform slot = Ui.Group(card.Transform, "World Slot " + (i + 1));
+            Image open = Ui.Image(slot.Transform, "World " + (i + 1), w.Color, Icon.Check, radius: 12f);
             open.IconColor = UiStyle.Text;
             open.RaycastTarget = false;
             open.Rect().Place(new Vector2(0f, 0f), new Vector2(22f + i * 96f, 84f), new Vector2(84f, 70f));
@@ -127,8 +128,9 @@ internal static class MainMenuScreen
             locked.Rect().Stretch();
             Text need = Ui.Text(locked.Transform, "Need", w.OpensAt.ToString(CultureInfo.InvariantCulture), UiStyle.CaptionSize, TextAlignment.LowerCenter, UiStyle.Text, bold: true);
             need.Rect().Stretch(2f, 2f, 2f, 4f);
-            ModeLockMark follow = open.SceneObject.AddComponent<ModeLockMark>();
+            ModeLockMark follow = slot.SceneObject.AddComponent<ModeLockMark>();
             follow.modeLock = i - 1;
+            follow.picture = open.SceneObject;
             follow.lockedMark = locked.SceneObject;
         }
     }

@@ -38,6 +38,11 @@ public partial class MainMenu
 
     public void previosuLevel() => TurnPage(-1);
 
+    private bool modeLocksSet;
+
+    /// <summary>True once the mode locks show the stored progress (they show their content state before).</summary>
+    public bool ModeLocksSet => modeLocksSet;
+
     /// <summary>Hides the lock marks of completed levels and opens the modes that progress allows.</summary>
     public void LevelLockUnlock()
     {
@@ -49,6 +54,7 @@ public partial class MainMenu
             OpenModeLock(1);
         if (levels > 28)
             OpenModeLock(2);
+        modeLocksSet = true;
     }
 
     /// <summary>Shows the level-group view for the current progress.</summary>

@@ -19,7 +19,11 @@ public class MenuFeelTests
     {
         using var rig = new MenuRig(new() { ["Coins"] = 30000, ["Levels"] = 3, ["Star1"] = 3, ["Star2"] = 1 });
         MainMenu m = rig.Menu;
+        SceneObject careerTile = rig.Rt.AllObjects().Single(o => o.Name == "World 2");
+        rig.RunUntil(2.1f);
+        Assert.False(careerTile.ActiveSelf); // not yet known: neither shut nor open
         rig.RunUntil(3.1f);
+        Assert.True(careerTile.ActiveSelf);
         Assert.Equal("", m.Totalcoinstxt1!.Value);
         Assert.Equal("", m.totalStar!.Value);
         Assert.Equal("", m.totalStar1!.Value);
