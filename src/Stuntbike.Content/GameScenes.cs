@@ -17,6 +17,7 @@ public static class GameScenes
         catalog.Add(Showcase.ShowcaseScene.BuildIndex, Showcase.ShowcaseScene.Name, Showcase.ShowcaseScene.Build);
         catalog.Add(Gameplay.Panels.ScreensPreview.CompleteIndex, Gameplay.Panels.ScreensPreview.CompleteName, Gameplay.Panels.ScreensPreview.BuildComplete);
         catalog.Add(Gameplay.Panels.ScreensPreview.FailedIndex, Gameplay.Panels.ScreensPreview.FailedName, Gameplay.Panels.ScreensPreview.BuildFailed);
+        catalog.Add(Gameplay.Panels.ScreensPreview.PauseIndex, Gameplay.Panels.ScreensPreview.PauseName, Gameplay.Panels.ScreensPreview.BuildPause);
     }
 
     /// <summary>The scene a run with no flags starts in.</summary>

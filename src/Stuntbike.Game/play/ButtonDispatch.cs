@@ -74,12 +74,12 @@ internal sealed class ButtonDispatch(GameManager gm, PauseAndFocus pause, LevelF
                 break;
             case "SaveSnap":
                 photo.Close(0.2f, 0.55f);
-                CrashPhoto.Save(gm.tempPhototexture);
+                photo.Save(gm.tempPhototexture);
                 break;
             case "Allow":
                 gm.AskPermissionPanel?.SetActive(false);
                 photo.Close(0.2f, 0.55f);
-                CrashPhoto.Save(gm.tempPhototexture);
+                photo.Save(gm.tempPhototexture);
                 break;
             case "Deny":
                 gm.AskPermissionPanel?.SetActive(false);

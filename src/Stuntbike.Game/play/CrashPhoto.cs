@@ -78,9 +78,15 @@ internal sealed class CrashPhoto(GameManager gm)
             frame.SetActive(false);
     }
 
-    /// <summary>Writes the photo as a PNG into the player's pictures folder.</summary>
-    public static void Save(Texture2D? screenShot)
+    private string? savedPath;
+
+    /// <summary>Where the last save wrote its photo; null before any save and after one that failed.</summary>
+    public string? SavedPath => savedPath;
+
+    /// <summary>Writes the photo as a PNG into the player's pictures folder; null writes nothing, a failed write logs one line.</summary>
+    public void Save(Texture2D? screenShot)
     {
+        savedPath = null;
         try
         {
             if (screenShot == null)
@@ -88,6 +94,7 @@ internal sealed class CrashPhoto(GameManager gm)
             string path = FileName(1280, 720);
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             File.WriteAllBytes(path, screenShot.EncodeToPNG());
+            savedPath = path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {

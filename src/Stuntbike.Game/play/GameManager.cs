@@ -674,7 +674,10 @@ public partial class GameManager : Behaviour
     public void HideSnappp() => photo.Close(0.1f, 0.5f);
 
     /// <summary>Writes the photo as a PNG into the player's pictures folder; null writes nothing, a failed write logs one line.</summary>
-    public void SavePhoto(Texture2D? screenShot) => CrashPhoto.Save(screenShot);
+    public void SavePhoto(Texture2D? screenShot) => photo.Save(screenShot);
+
+    /// <summary>Where the last saved crash photo was written; null before any save and after one that failed.</summary>
+    public string? SavedPhotoPath => photo.SavedPath;
 
     /// <summary>Where a crash photo goes: "screen_{width}x{height}_{local date and time}.png" in the pictures folder.</summary>
     public static string ScreenShotName(int width, int height) => CrashPhoto.FileName(width, height);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stuntbike.Content.Bikes;
 using Stuntbike.Engine.Animation;
 using Stuntbike.Engine.Core;
 using Stuntbike.Engine.Platform;
@@ -331,11 +332,14 @@ internal static class CompletionScreen
         SceneObject card = Card(offer.Transform, "Card", r => r.Center(V(560f, 360f)));
         card.AddComponent<PopIn>();
         Transform t = card.Transform;
+        // The offer is the garage's second bike, and it stands only while this card is up: the text
+        // names the bike and says so, rather than promising a gift that "later" would lose.
+        string bike = BikeLibrary.Names[1];
         IconImage(t, "Unlock", r => r.Place(V(0.5f, 0f), V(0f, 24f), V(96f, 96f)), Icon.Unlock, UiStyle.Gold);
-        Label(t, "Title", r => r.Place(V(0.5f, 0f), V(0f, 128f), V(520f, 50f)), "NEW BIKE UNLOCKED!", UiStyle.TitleSize * 0.8f, UiStyle.Gold, bold: true);
-        Label(t, "Text", r => r.Place(V(0.5f, 0f), V(0f, 184f), V(480f, 60f)), "A faster bike is yours, free. Ride it on the next level?", UiStyle.BodySize, UiStyle.TextMuted);
-        TextButton(t, "Later", r => r.Place(V(0f, 1f), V(28f, -26f), V(220f, 68f)), "LATER", ButtonStyle.Neutral, gm.ignoreBikeUnlock).DismissWithEscape();
-        TextButton(t, "Ride", r => r.Place(V(1f, 1f), V(-28f, -26f), V(240f, 68f)), "RIDE IT", ButtonStyle.Primary, gm.useBikeUnlocked, Icon.Check);
+        Label(t, "Title", r => r.Place(V(0.5f, 0f), V(0f, 128f), V(520f, 50f)), "TRY THE " + bike.ToUpperInvariant() + "?", UiStyle.TitleSize * 0.8f, UiStyle.Gold, bold: true);
+        Label(t, "Text", r => r.Place(V(0.5f, 0f), V(0f, 180f), V(500f, 76f)), "Take the " + bike + " into your garage at no cost and ride it from the next level. The offer ends with this card.", UiStyle.BodySize, UiStyle.TextMuted);
+        TextButton(t, "Later", r => r.Place(V(0f, 1f), V(28f, -26f), V(220f, 68f)), "NO THANKS", ButtonStyle.Neutral, gm.ignoreBikeUnlock).DismissWithEscape();
+        TextButton(t, "Ride", r => r.Place(V(1f, 1f), V(-28f, -26f), V(240f, 68f)), "TAKE IT", ButtonStyle.Primary, gm.useBikeUnlocked, Icon.Check);
     }
 
     private static void GarageOffer(Transform canvas, GameManager gm)

@@ -11,6 +11,9 @@ internal static class PauseScreen
     /// <summary>Pictures of the control schemes: 0 lean buttons, 1 tilt.</summary>
     public static readonly Icon[] SchemeIcons = [Icon.ArrowLeft, Icon.Tilt];
 
+    /// <summary>Names of the control schemes, in the same order.</summary>
+    public static readonly string[] SchemeNames = ["BUTTONS", "TILT"];
+
     public static void Build(Transform canvas, GameManager gm)
     {
         // The settings component lives on an element that is always there, so its share timers
@@ -34,14 +37,19 @@ internal static class PauseScreen
 
         TextButton(t, "Settings", r => r.Place(V(0.5f, 0f), V(-104f, 300f), V(192f, 72f)), "SETTINGS", ButtonStyle.Neutral, settings.InitilizeSettings, Icon.Gear, UiStyle.BodySize);
 
-        // The control switch shows the scheme this level started with.
-        SceneObject control = Node(t, "Control", r => r.Place(V(0.5f, 0f), V(104f, 300f), V(192f, 72f)));
-        Button button = RoundButton(control.Transform, "Switch", r => r.Place(V(0f, 0.5f), V(0f, 0f), V(72f, 72f)), SchemeIcons[0], ButtonStyle.Secondary, () => gm.Buttonsargs("control"));
-        Label(control.Transform, "Label", r => r.Stretch(80f, 0f, 0f, 0f), "CONTROLS", UiStyle.BodySize, UiStyle.Text, bold: true);
-        gm.controlButton = button;
-        SchemePicture picture = control.AddComponent<SchemePicture>();
-        picture.icons = SchemeIcons;
-        picture.image = button.SceneObject.GetComponent<Image>();
+        // The control switch: one button whose picture and second line name the scheme in use.
+        Button control = TextButton(t, "Control", r => r.Place(V(0.5f, 0f), V(104f, 300f), V(192f, 72f)), "CONTROLS", ButtonStyle.Neutral, () => gm.Buttonsargs("control"), textSize: UiStyle.BodySize);
+        control.Transform.GetChild(0).SceneObject.GetComponent<Text>()!.Rect().Stretch(72f, 8f, 10f, 30f);
+        Button picture = RoundButton(control.Transform, "Switch", r => r.Place(V(0f, 0.5f), V(10f, 0f), V(54f, 54f)), SchemeIcons[0], ButtonStyle.Secondary, () => { });
+        // Only a picture: clicks and keys go to the button around it.
+        picture.TouchTarget = false;
+        Text scheme = Label(control.Transform, "Scheme", r => r.Stretch(72f, 38f, 10f, 8f), SchemeNames[0], UiStyle.CaptionSize, UiStyle.Gold, bold: true);
+        gm.controlButton = picture;
+        SchemePicture shows = control.SceneObject.AddComponent<SchemePicture>();
+        shows.icons = SchemeIcons;
+        shows.names = SchemeNames;
+        shows.image = picture.SceneObject.GetComponent<Image>();
+        shows.label = scheme;
         gm.button_tilt = SchemeIcons;
 
         Label(t, "Keys", r => r.Place(V(0.5f, 1f), V(0f, -20f), V(460f, 40f)), "Esc resumes", UiStyle.CaptionSize, UiStyle.TextMuted);

@@ -7,8 +7,9 @@ using static Stuntbike.Content.Gameplay.Panels.PanelKit;
 namespace Stuntbike.Content.Gameplay.Panels;
 
 /// <summary>
-/// The crash photo: a flash, then the photo in a white frame with save and close buttons; the
-/// first save asks whether photos may go into the pictures folder.
+/// The crash photo: a flash, then the photo in a white frame with save and close buttons; a save
+/// writes it into the pictures folder and says where. The permission card is built for platforms
+/// that must ask first; the desktop never shows it.
 /// </summary>
 internal static class PhotoFrame
 {
@@ -36,12 +37,14 @@ internal static class PhotoFrame
         SceneObject buttons = Node(inner.Transform, "Buttons", r => r.Place(V(1f, 1f), V(-16f, -10f), V(330f, 52f)));
         buttons.SetActive(false);
         TextButton(buttons.Transform, "Close", r => r.Place(V(0f, 0.5f), V(0f, 0f), V(140f, 52f)), "CLOSE", ButtonStyle.Neutral, () => gm.Buttonsargs("CloseSnap"), textSize: UiStyle.BodySize).DismissWithEscape();
+        // The desktop needs no permission to write into the player's own folders: a save saves,
+        // and a note says where the photo went.
+        Text saved = SavedNote(canvas);
         TextButton(buttons.Transform, "Save", r => r.Place(V(1f, 0.5f), V(0f, 0f), V(170f, 52f)), "SAVE", ButtonStyle.Primary, () =>
         {
-            if (Prefs.GetInt(StoredKeys.PhotoPermission, 0) == 1)
-                gm.Buttonsargs("SaveSnap");
-            else
-                gm.AskPermissionPanel?.SetActive(true);
+            gm.Buttonsargs("SaveSnap");
+            saved.Value = gm.SavedPhotoPath is { } path ? "Saved to " + Path.GetDirectoryName(path) : "The photo could not be saved";
+            saved.SceneObject.SetActive(true);
         }, Icon.Download, UiStyle.BodySize);
 
         var animator = inner.AddComponent<Animator>();
@@ -70,6 +73,18 @@ internal static class PhotoFrame
             Prefs.SetInt(StoredKeys.PhotoPermission, 1);
             gm.Buttonsargs("Allow");
         }, Icon.Check);
+    }
+
+    /// <summary>A note along the bottom of the screen that says where a saved photo went, for a few seconds.</summary>
+    private static Text SavedNote(Transform canvas)
+    {
+        SceneObject note = Card(canvas, "PhotoSaved", r => r.Place(V(0.5f, 1f), V(0f, -28f), V(900f, 56f)), UiStyle.PanelLight);
+        Text text = Label(note.Transform, "Text", r => r.Stretch(16f, 4f, 16f, 4f), "", UiStyle.BodySize, UiStyle.Text);
+        text.BestFit = true;
+        text.Wrap = false;
+        note.AddComponent<AutoHide>().seconds = 4f;
+        note.SetActive(false);
+        return text;
     }
 
     /// <summary>"close" shrinks the photo away; the frame itself is then put away by level play.</summary>

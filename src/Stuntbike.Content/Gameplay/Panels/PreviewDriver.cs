@@ -3,10 +3,17 @@ using Stuntbike.Game;
 
 namespace Stuntbike.Content.Gameplay.Panels;
 
-/// <summary>Ends the preview's level play the way a ride would: a finish with two flips, or a crash.</summary>
+/// <summary>Ends the preview's level play the way a ride would: a finish with two flips, or a crash; or pauses it.</summary>
 public sealed class PreviewDriver : Behaviour
 {
-    public bool finish = true;
+    public enum Ending
+    {
+        Finish,
+        Crash,
+        Pause,
+    }
+
+    public Ending ending = Ending.Finish;
 
     /// <summary>Seconds of riding before the level ends.</summary>
     public float after = 1f;
@@ -18,7 +25,11 @@ public sealed class PreviewDriver : Behaviour
         GameManager? gm = GameManager.instance;
         if (gm == null)
             return;
-        if (finish)
+        if (ending == Ending.Pause)
+        {
+            gm.Buttonsargs("Pause");
+        }
+        else if (ending == Ending.Finish)
         {
             GameManager.currentTimer = 52.4f;
             gm.CountFlip(back: true);

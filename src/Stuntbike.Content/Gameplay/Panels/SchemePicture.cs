@@ -5,8 +5,9 @@ using Stuntbike.Game;
 namespace Stuntbike.Content.Gameplay.Panels;
 
 /// <summary>
-/// Keeps the pause screen's control switch showing the scheme in use: the switch itself and the
-/// pause settings both change the stored scheme, and a picture left behind would show the other one.
+/// Keeps the pause screen's control switch showing the scheme in use, by picture and by name: the
+/// switch itself and the pause settings both change the stored scheme, and a picture left behind
+/// would show the other one.
 /// </summary>
 public sealed class SchemePicture : Behaviour
 {
@@ -14,10 +15,16 @@ public sealed class SchemePicture : Behaviour
     public Icon[] icons = [];
     public Image? image;
 
+    /// <summary>The schemes' names in the same order, written into <see cref="label"/>.</summary>
+    public string[] names = [];
+    public Text? label;
+
     protected override void Update()
     {
-        if (image == null || icons.Length < 2)
-            return;
-        image.Icon = icons[Prefs.GetInt(StoredKeys.Control, 0) == 0 ? 0 : 1];
+        int scheme = Prefs.GetInt(StoredKeys.Control, 0) == 0 ? 0 : 1;
+        if (image != null && icons.Length >= 2)
+            image.Icon = icons[scheme];
+        if (label != null && names.Length >= 2 && label.Value != names[scheme])
+            label.Value = names[scheme];
     }
 }

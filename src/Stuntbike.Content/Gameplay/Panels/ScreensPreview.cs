@@ -6,7 +6,7 @@ namespace Stuntbike.Content.Gameplay.Panels;
 /// <summary>
 /// Tool scenes that open the after-ride screens on a real level a moment after it starts, for
 /// looking at them (and screenshots): "screens-complete" finishes the level, "screens-failed"
-/// crashes it.
+/// crashes it, "screens-pause" pauses it.
 /// </summary>
 public static class ScreensPreview
 {
@@ -14,17 +14,21 @@ public static class ScreensPreview
     public const string CompleteName = "screens-complete";
     public const int FailedIndex = 93;
     public const string FailedName = "screens-failed";
+    public const int PauseIndex = 94;
+    public const string PauseName = "screens-pause";
 
-    public static void BuildComplete(Scene scene) => Build(scene, finish: true);
+    public static void BuildComplete(Scene scene) => Build(scene, PreviewDriver.Ending.Finish);
 
-    public static void BuildFailed(Scene scene) => Build(scene, finish: false);
+    public static void BuildFailed(Scene scene) => Build(scene, PreviewDriver.Ending.Crash);
 
-    private static void Build(Scene scene, bool finish)
+    public static void BuildPause(Scene scene) => Build(scene, PreviewDriver.Ending.Pause);
+
+    private static void Build(Scene scene, PreviewDriver.Ending ending)
     {
         if (MainMenu.CurrentLevel < 1)
             MainMenu.CurrentLevel = LaunchOptions.Level ?? 3;
         GameplayScene.Build(scene);
         var driver = new SceneObject("ScreensPreview").AddComponent<PreviewDriver>();
-        driver.finish = finish;
+        driver.ending = ending;
     }
 }
