@@ -40,9 +40,10 @@ internal static class PauseScreen
         // The control switch: one button whose picture and second line name the scheme in use.
         Button control = TextButton(t, "Control", r => r.Place(V(0.5f, 0f), V(104f, 300f), V(192f, 72f)), "CONTROLS", ButtonStyle.Neutral, () => gm.Buttonsargs("control"), textSize: UiStyle.BodySize);
         control.Transform.GetChild(0).SceneObject.GetComponent<Text>()!.Rect().Stretch(72f, 8f, 10f, 30f);
-        Button picture = RoundButton(control.Transform, "Switch", r => r.Place(V(0f, 0.5f), V(10f, 0f), V(54f, 54f)), SchemeIcons[0], ButtonStyle.Secondary, () => { });
-        // Only a picture: clicks and keys go to the button around it.
-        picture.TouchTarget = false;
+        // The picture is a switch of its own too (it is the one level play sets at the start), but
+        // the keys' focus stops only on the button around it.
+        Button picture = RoundButton(control.Transform, "Switch", r => r.Place(V(0f, 0.5f), V(10f, 0f), V(54f, 54f)), SchemeIcons[0], ButtonStyle.Secondary, () => gm.Buttonsargs("control"));
+        picture.Navigable = false;
         Text scheme = Label(control.Transform, "Scheme", r => r.Stretch(72f, 38f, 10f, 8f), SchemeNames[0], UiStyle.CaptionSize, UiStyle.Gold, bold: true);
         gm.controlButton = picture;
         SchemePicture shows = control.SceneObject.AddComponent<SchemePicture>();

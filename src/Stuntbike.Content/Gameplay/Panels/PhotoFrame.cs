@@ -44,7 +44,7 @@ internal static class PhotoFrame
         {
             gm.Buttonsargs("SaveSnap");
             saved.Value = gm.SavedPhotoPath is { } path ? "Saved to " + Path.GetDirectoryName(path) : "The photo could not be saved";
-            saved.SceneObject.SetActive(true);
+            saved.Transform.Parent!.SceneObject.SetActive(true);
         }, Icon.Download, UiStyle.BodySize);
 
         var animator = inner.AddComponent<Animator>();
