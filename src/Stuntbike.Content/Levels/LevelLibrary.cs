@@ -6,8 +6,9 @@ namespace Stuntbike.Content.Levels;
 /// <summary>
 /// The game's levels, read from content/levels/levelNN.json: a template per level number for level play
 /// to instantiate, the three-star times, the start points and the hints for the built-in rider.
-/// A damaged file does not stop the others: its template reports the problem when level play builds it
-/// (the text reaches level play's <c>info</c>), and a headless run then ends with exit code 3.
+/// A damaged file does not stop the others: whatever it holds, its template reports the problem when
+/// level play builds it (the text reaches level play's <c>info</c>), and a headless run then ends with
+/// exit code 3. Asking how many levels there are only lists the files; each is read on its first use.
 /// </summary>
 public static class LevelLibrary
 {
@@ -31,7 +32,7 @@ public static class LevelLibrary
         }
     }
 
-    /// <summary>How many levels there are: level01.json, level02.json … without a hole.</summary>
+    /// <summary>How many levels there are: level01.json, level02.json … without a hole (the files are not read for this).</summary>
     public static int Count => Entries.Length;
 
     /// <summary>Templates by level number − 1, as level play's <c>levels</c> wants them.</summary>

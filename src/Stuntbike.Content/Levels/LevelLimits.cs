@@ -41,7 +41,7 @@ public static class LevelLimits
     /// <summary>A child's offset from its parent, per axis, metres.</summary>
     public const float ChildOffset = 500f;
 
-    /// <summary>An object's own scale, per axis (no mirroring).</summary>
+    /// <summary>An object's scale per axis, its own and with its parents' applied (no mirroring).</summary>
     public const float MinScale = 0.05f, MaxScale = 20f;
 
     /// <summary>A shape's or collider's size per axis, with the scales of its object and parents applied, metres.</summary>

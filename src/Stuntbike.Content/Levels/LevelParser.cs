@@ -251,6 +251,11 @@ public static class LevelParser
         }
         var scale = o.Optional("scale")?.Vector3(LevelLimits.MinScale, LevelLimits.MaxScale) ?? System.Numerics.Vector3.One;
         var worldScale = parentScale * scale;
+        foreach (float axis in new[] { worldScale.X, worldScale.Y, worldScale.Z })
+        {
+            if (axis < LevelLimits.MinScale || axis > LevelLimits.MaxScale)
+                throw o.Child("scale").Error($"with its parents' scales the object is scaled by {axis:0.####}; expected {LevelLimits.MinScale} to {LevelLimits.MaxScale:0} on every axis");
+        }
         var components = new List<ComponentSpec>();
         foreach (JsonNode c in o.Optional("components")?.Items(LevelLimits.ComponentsPerObject, "components") ?? [])
             components.Add(ReadComponent(c));
