@@ -158,13 +158,14 @@ public partial class collide : Behaviour
         }
         else if (obj.CompareTag("heliTakeAway"))
         {
-            GameManager.instance?.DisableControlLevel11();
+            GameManager? levelPlay = GameManager.instance;
+            levelPlay?.DisableControlLevel11();
             if (obj.GetComponent<BoxCollider>() is { } box)
                 box.IsTrigger = false;
             if (obj.Transform.Parent?.Parent?.SceneObject.GetComponent<Animator>() is { } lift)
                 lift.Enabled = true;
             bike?.FalseEveryButton();
-            GameManager.instance?.DisableControlLevel11();
+            levelPlay?.DisableControlLevel11();
         }
     }
 
