@@ -1,9 +1,7 @@
-using Stuntbike.Engine.Core;
-
 namespace Stuntbike.Game;
 
 /// <summary>The camera's speed effect switch shared by every speed volume.</summary>
-public partial class AnimationSpeedUp : Behaviour
+public partial class AnimationSpeedUp
 {
     /// <summary>The camera's speed effect is forced on.</summary>
     public static bool isSpeedUp;
