@@ -269,11 +269,13 @@ public partial class GameManager
         {
             inAirTrainingLevelFour?.SetActive(false);
             Time.TimeScale = 1f;
+            HintSecondStep();
         }
         else
         {
             EnableInAirTutorial();
             Time.TimeScale = 0f;
+            HintSecondStep();
         }
     }
 
@@ -292,11 +294,13 @@ public partial class GameManager
             inAirTrainingLevelFour?.SetActive(false);
             inAirTrainingRightButtonLevelFour?.SetActive(false);
             Time.TimeScale = 1f;
+            HintSecondStep();
         }
         else
         {
             EnableInAirRightButtonTutorial();
             Time.TimeScale = 0f;
+            HintSecondStep();
         }
     }
 
@@ -313,11 +317,20 @@ public partial class GameManager
         {
             brakeTrainingLevelSeven?.SetActive(false);
             Time.TimeScale = 1f;
+            HintSecondStep();
         }
         else
         {
             EnableBrakeTutorialControls();
             Time.TimeScale = 0f;
+            HintSecondStep();
         }
+    }
+
+    /// <summary>The prompt's hint animation moves on to its second part (when the scene has one).</summary>
+    private static void HintSecondStep()
+    {
+        if (HideObjectAnimation.ins is { } hint)
+            hint.isTutorialSecond = true;
     }
 }

@@ -20,6 +20,7 @@ public static class RunState
         EnableSeeSaw.ResetStatics();
         GameManager.ResetStatics();
         hideObject.ResetStatics();
+        HideObjectAnimation.ResetStatics();
         MainMenu.ResetStatics();
         Motorcycle_Controller.ResetStatics();
         player.ResetStatics();

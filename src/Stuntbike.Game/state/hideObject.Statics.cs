@@ -1,9 +1,7 @@
-using Stuntbike.Engine.Core;
-
 namespace Stuntbike.Game;
 
 /// <summary>Tutorial progress shared with level play.</summary>
-public partial class hideObject : Behaviour
+public partial class hideObject
 {
     /// <summary>A tutorial trigger of the current level play has fired.</summary>
     public static bool isTutorialTrigger;

@@ -16,6 +16,24 @@ public class SetPieceNameTests
         Add(typeof(Bikeeeee), "anim");
         Add(typeof(Level31StableBikeInHeli), "objectToOn");
         Add(typeof(AnimationSpeedUp), "isSpeedUp");
+        Add(typeof(ANimatedLoggg), "stoneJump");
+        Add(typeof(AnimaionEnablerForLevel22), "anim");
+        Add(typeof(Destroyer), "isDestructable DestroyAfter Destruct");
+        Add(typeof(DisableAnimation), "anim cams");
+        Add(typeof(DisableObjectLevel29), "objectToHide");
+        Add(typeof(DISABLEOBJECTS), "objectToHide");
+        Add(typeof(EnabaleAnimationWithTime), "anim timeToEnable OnAnim");
+        Add(typeof(EnabelAnimator), "anim");
+        Add(typeof(EnabeleAnimation), "anim");
+        Add(typeof(EnableAnimLevel3), "anim");
+        Add(typeof(EnableAnimationWithTime), "anim timerrr EnalbeAnim");
+        Add(typeof(EnableControls), "colidessss");
+        Add(typeof(enableRaftAnim), "anim");
+        Add(typeof(HideObjectAnimation), "anim isTutorialSecond ins");
+        Add(typeof(hideObject), "isTutorialTrigger setTrueeee EnableTutorialButtons");
+        Add(typeof(OffAnObject), "objectToOn");
+        Add(typeof(OnAnObject), "objectToOn");
+        Add(typeof(waterTrigger), "splash");
         return data;
     }
 
@@ -42,6 +60,30 @@ public class SetPieceNameTests
     [InlineData("Bikeeeee")]
     [InlineData("AddRigidBodyAfterCollision")]
     [InlineData("Level31StableBikeInHeli")]
+    [InlineData("ANimatedLoggg")]
+    [InlineData("AnimaionEnablerForLevel22")]
+    [InlineData("Destroyer")]
+    [InlineData("DisableAnimation")]
+    [InlineData("DisableControls")]
+    [InlineData("DisableControlsOverride")]
+    [InlineData("DisableObjectLevel29")]
+    [InlineData("DISABLEOBJECTS")]
+    [InlineData("disableObject")]
+    [InlineData("EnabaleAnimationWithTime")]
+    [InlineData("EnabelAnimator")]
+    [InlineData("EnabeleAnimation")]
+    [InlineData("EnableAnimLevel3")]
+    [InlineData("EnableAnimationWithTime")]
+    [InlineData("EnableControls")]
+    [InlineData("EnableControlsOverride")]
+    [InlineData("EnableFireeeLevel33")]
+    [InlineData("enableRaftAnim")]
+    [InlineData("HideObjectAnimation")]
+    [InlineData("hideObject")]
+    [InlineData("OffAnObject")]
+    [InlineData("OnAnObject")]
+    [InlineData("OnHeree")]
+    [InlineData("waterTrigger")]
     public void Every_component_exists(string name) =>
         Assert.NotNull(typeof(GameManager).Assembly.GetType("Stuntbike.Game." + name));
 }
