@@ -5,9 +5,9 @@ using Stuntbike.Game;
 namespace Stuntbike.Content.Gameplay.Panels;
 
 /// <summary>
-/// Keeps the completion screen's way-on buttons greyed out until the tally has put the coins in the
-/// purse, so a quick click on Next never walks away from the reward. Should the tally never come,
-/// the buttons wake after a while anyway.
+/// Keeps the completion screen's way-on buttons greyed out until the tally has counted the reward
+/// up on screen (the coins are in the purse already), so a quick click on Next does not cut the
+/// count short. Should the tally never come, the buttons wake after a while anyway.
 /// </summary>
 public sealed class TallyGate : Behaviour
 {
