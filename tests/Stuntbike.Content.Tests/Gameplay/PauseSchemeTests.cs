@@ -29,4 +29,20 @@ public class PauseSchemeTests
         Assert.Equal(0, Prefs.GetInt(StoredKeys.Control, 0));
         Assert.Equal(Icon.ArrowLeft, picture.Icon);
     }
+
+    [Fact]
+    public void The_controls_button_names_the_scheme_in_use_inside_it()
+    {
+        using var rig = new RideRig();
+        GameManager gm = rig.Gm;
+        Prefs.SetInt(StoredKeys.Control, 0);
+        gm.Buttonsargs("Pause");
+        rig.Run(0.3f);
+        Transform control = gm.controlButton!.Transform.Parent!;
+        Text scheme = control.Find("Scheme")!.SceneObject.GetComponent<Text>()!;
+        Assert.Equal("BUTTONS", scheme.Value);
+        control.SceneObject.GetComponent<Button>()!.Click();
+        rig.Run(0.1f);
+        Assert.Equal("TILT", scheme.Value);
+    }
 }
