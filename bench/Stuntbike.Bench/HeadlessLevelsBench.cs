@@ -57,7 +57,8 @@ internal static class HeadlessLevelsBench
             allSteps.AddRange(f.Steps);
             Console.WriteLine($"level {level}, bike {bike}: {f.Outcome} at {f.Simulated:F1} s simulated in {f.Wall:F2} s wall = {f.Simulated / f.Wall:F0} simulated s per wall s; "
                 + $"physics step median {f.MedianStep:F1} µs, p99 {f.P99Step:F1} µs over {f.Steps.Length} steps; "
-                + $"largest joint gap {f.WorstGap * 100:F1} cm ({f.WorstJoint} at {f.WorstAt:F1} s)");
+                + $"largest joint gap {f.WorstGap * 100:F1} cm ({f.WorstJoint} at {f.WorstAt:F1} s, {f.WorstX:F0} m); "
+                + $"wall: set-up {f.SetUp:F2} s, frames {f.Ridden:F2} s of which physics {f.Physics:F2} s");
         }
         allSteps.Sort();
         Console.WriteLine($"all {levels.Count} levels: {totalSim:F1} s simulated in {totalWall:F2} s wall = {totalSim / totalWall:F0} simulated s per wall s (goal >= 200); "
@@ -67,23 +68,19 @@ internal static class HeadlessLevelsBench
         return allFinished ? 0 : 1;
     }
 
-    private sealed record LevelFigures(double Simulated, double Wall, double[] Steps, double MedianStep, double P99Step, double WorstGap, string WorstJoint, double WorstAt, string Outcome);
+    private sealed record LevelFigures(double Simulated, double Wall, double[] Steps, double MedianStep, double P99Step, double WorstGap, string WorstJoint, double WorstAt, double WorstX, string Outcome,
+        double SetUp, double Ridden, double Physics);
 
     private static LevelFigures Ride(int level, int bike)
     {
         string data = Path.Combine(Path.GetTempPath(), "stuntbike-bench-" + Guid.NewGuid().ToString("N"));
         var sw = Stopwatch.StartNew();
         Application.Reset();
-        Motorcycle_Controller.instance = null;
-        Motorcycle_Controller.crashed = Motorcycle_Controller.crash = BodyTrigger.finish = false;
-        GameManager.instance = null;
-        GameManager.isRespawn = false;
-        GameManager.currentTimer = 0f;
-        Checkpoint.lastCheckPoint = 0;
-        TutorialInAirLevel3Enabled.isInAir = false;
+        RunState.ResetForNewRun();
         PreferenceStore prefs = PreferenceStore.Open(PreferenceStore.DefaultPath(data));
         var steps = new List<double>(15_000);
-        double worstGap = 0, worstAt = 0;
+        double prepared = 0, ridden = 0;
+        double worstGap = 0, worstAt = 0, worstX = 0;
         string worstJoint = "-";
         using (var rt = EngineSetup.CreateRuntime(new RuntimeOptions { Headless = true, CatchExceptions = true, Prefs = prefs, DataDirectory = data }))
         {
@@ -120,12 +117,16 @@ internal static class HeadlessLevelsBench
                     {
                         worstGap = gap;
                         worstAt = rt.Clock.UnscaledTime;
+                        worstX = c.body?.Position.X ?? 0f;
                         worstJoint = $"{j.SceneObject.Name} to {j.ConnectedBody?.SceneObject.Name}";
                     }
                 }
             };
+            double setUp = sw.Elapsed.TotalSeconds;
             while (!Application.QuitRequested && rt.Clock.UnscaledTime < MaxSeconds - 1e-4f)
                 rt.Frame(1f / 60f);
+            ridden = sw.Elapsed.TotalSeconds - setUp;
+            prepared = setUp;
             double simulated = rt.Clock.UnscaledTime;
             if (stages)
             {
@@ -142,7 +143,7 @@ internal static class HeadlessLevelsBench
             LaunchOptions.Reset();
             try { Directory.Delete(data, recursive: true); } catch (IOException) { }
             return new LevelFigures(simulated, wall, sorted, sorted[sorted.Length / 2], sorted[Math.Min(sorted.Length - 1, sorted.Length * 99 / 100)],
-                worstGap, worstJoint, worstAt, outcome);
+                worstGap, worstJoint, worstAt, worstX, outcome, prepared, ridden, steps.Sum() / 1e6);
         }
     }
 }

@@ -104,48 +104,51 @@ public class BikeTemplateTests
 
     [Theory]
     [MemberData(nameof(AllBikes))]
-    public void The_rider_is_built_in_one_piece_hands_on_the_grips_and_feet_on_the_pegs(int index)
+    public void The_rider_is_built_in_one_piece_with_hands_on_the_grips_and_feet_on_the_pegs(int index)
     {
         using var rt = EngineSetup.CreateRuntime(new RuntimeOptions { Headless = true });
         SceneObject root = Place(index);
         Transform body = Child(root, "Body").Transform;
 
-        // Every joint's point, seen from both of its bodies, is the same place in the world.
+        // Every hinge's and weld's point, seen from both of its bodies, is the same place in the world.
         foreach (Joint j in root.GetComponentsInChildren<Joint>())
         {
+            if (j is DistanceJoint)
+                continue;
             Vector3 own = j.Transform.TransformPoint(j.Anchor);
             Transform other = j.ConnectedBody!.Transform;
             Vector3 expected = j.AutoConfigureConnectedAnchor ? own : other.TransformPoint(j.ConnectedAnchor);
             Assert.True(Vector3.Distance(own, expected) < 1e-4f, $"{j.SceneObject.Name} → {other.SceneObject.Name}");
         }
 
+        // Arms run from the shoulders to the grips, legs from the hips to the pegs, each segment where the last ends.
         SceneObject rider = Child(root, "Rider");
-        foreach ((string name, Vector3 point) in new[]
+        foreach ((string side, float z) in new[] { ("Left", BikeGeometry.RiderSide), ("Right", -BikeGeometry.RiderSide) })
         {
-            ("LeftForearm", BikeGeometry.Grip with { Z = BikeGeometry.RiderSide }),
-            ("RightForearm", BikeGeometry.Grip with { Z = -BikeGeometry.RiderSide }),
-            ("LeftShin", BikeGeometry.Peg with { Z = BikeGeometry.RiderSide }),
-            ("RightShin", BikeGeometry.Peg with { Z = -BikeGeometry.RiderSide }),
-        })
-        {
-            SceneObject limb = Child(rider, name);
-            HingeJoint grip = limb.GetComponents<HingeJoint>().Single(h => h.ConnectedBody?.SceneObject == body.SceneObject);
-            Vector3 world = limb.Transform.TransformPoint(grip.Anchor);
-            Assert.True(Vector3.Distance(world, body.TransformPoint(point)) < 1e-3f, $"{name} is off its grip or peg by {Vector3.Distance(world, body.TransformPoint(point))}");
+            foreach ((string upper, string lower, Vector3 start, Vector3 end, float a, float b) in new[]
+            {
+                ("UpperArm", "Forearm", RiderPose.Shoulder, BikeGeometry.Grip, RiderPose.UpperArm, RiderPose.Forearm),
+                ("Thigh", "Shin", BikeGeometry.HipsCentre, BikeGeometry.Peg, RiderPose.Thigh, RiderPose.Shin),
+            })
+            {
+                Transform first = Child(rider, side + upper).Transform, second = Child(rider, side + lower).Transform;
+                var across = new Vector3(0f, 0f, z);
+                Vector3 from = first.TransformPoint(new Vector3(0f, -a * 0.5f, 0f)), middle = first.TransformPoint(new Vector3(0f, a * 0.5f, 0f));
+                Vector3 middle2 = second.TransformPoint(new Vector3(0f, -b * 0.5f, 0f)), to = second.TransformPoint(new Vector3(0f, b * 0.5f, 0f));
+                Assert.True(Vector3.Distance(from, body.TransformPoint(start + across)) < 1e-3f, $"{side}{upper} does not start at its joint");
+                Assert.True(Vector3.Distance(middle, middle2) < 1e-3f, $"{side}{upper} and {side}{lower} do not meet");
+                Assert.True(Vector3.Distance(to, body.TransformPoint(end + across)) < 1e-3f, $"{side}{lower} is off its grip or peg");
+            }
         }
 
-        // Segments meet: each limb's far end is where the next one's hinge sits.
-        foreach (string side in new[] { "Left", "Right" })
+        // While riding two distance joints stand in for the arms and legs, each within its range as built.
+        List<DistanceJoint> holds = rider.GetComponentsInChildren<DistanceJoint>();
+        Assert.Equal(2, holds.Count);
+        foreach (DistanceJoint hold in holds)
         {
-            foreach ((string a, string b) in new[] { ("UpperArm", "Forearm"), ("Thigh", "Shin") })
-            {
-                SceneObject first = Child(rider, side + a), second = Child(rider, side + b);
-                HingeJoint link = second.GetComponents<HingeJoint>().Single(h => h.ConnectedBody?.SceneObject == first);
-                Vector3 at = second.Transform.TransformPoint(link.Anchor);
-                float len = first.GetComponent<CapsuleCollider>()!.Height;
-                Vector3 end = first.Transform.TransformPoint(new Vector3(0f, len * 0.5f, 0f));
-                Assert.True(Vector3.Distance(at, end) < 1e-3f, $"{side}{a} and {side}{b} do not meet");
-            }
+            float d = Vector3.Distance(hold.Transform.TransformPoint(hold.Anchor), body.TransformPoint(hold.ConnectedAnchor));
+            Assert.Equal(body.SceneObject, hold.ConnectedBody!.SceneObject);
+            Assert.InRange(d, hold.MinDistance + 0.01f, hold.MaxDistance - 0.01f);
         }
     }
 

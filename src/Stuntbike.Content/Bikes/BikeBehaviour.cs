@@ -25,10 +25,6 @@ internal static class BikeBehaviour
         c.inAirRotationSpeed = design.InAirRotationSpeed;
         c.wheelieStrength = design.WheelieStrength;
         c.leanSpeed = design.LeanSpeed;
-        c.leftHand = p.LeftHand;
-        c.rightHand = p.RightHand;
-        c.leftFoot = p.LeftFoot;
-        c.rightFoot = p.RightFoot;
         c.hips = p.HipsJoint;
         c.leanBackwardTargetPosition = LeanBack;
         c.leanForwardTargetPosition = LeanForward;

@@ -64,7 +64,7 @@ public static class BikeGeometry
     /// <summary>Hips drive: strong enough (over 10× the rider's weight) that the hips never hang into a kicker.</summary>
     public const float HipsDriveMaxForce = 1500f;
     public const float HipsDriveSpring = 4000f;
-    public const float HipsDriveDamper = 80f;
+    public const float HipsDriveDamper = 150f;
 
     /// <summary>Rider lean targets for the hips drive, as offsets in the body's axes.</summary>
     public static readonly Vector3 LeanBack = new(-0.20f, 0f, 0f);
@@ -73,6 +73,7 @@ public static class BikeGeometry
 
     public const float WaistLimit = 35f;
     public const float WaistSpring = 60f;
+    public const float WaistDamper = 3.05f;
     public const float LimbJointLimit = 20f;
 
     /// <summary>How far shoulders and hips swing from the riding pose: wide, so riding never meets them, but a thrown rider's limbs do not windmill.</summary>

@@ -18,9 +18,5 @@ internal sealed class BikeParts
     public required SceneObject Exhaust { get; init; }
     public required SceneObject Fire { get; init; }
     public SceneObject? BodyTrigger { get; set; }
-    public HingeJoint? LeftHand { get; set; }
-    public HingeJoint? RightHand { get; set; }
-    public HingeJoint? LeftFoot { get; set; }
-    public HingeJoint? RightFoot { get; set; }
     public ConfigurableJoint? HipsJoint { get; set; }
 }

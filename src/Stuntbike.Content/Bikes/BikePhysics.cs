@@ -21,6 +21,9 @@ internal static class BikePhysics
         // The body keeps the engine's own spin limit (7 rad/s): flips turn about 5 rad/s, while a
         // hard lean forward on the ground, which would spin it at 10 rad/s a step, is held to 7.
         body.MaxAngularVelocity = 7f;
+        // A launch pad throws the bike high enough to land at over 30 m/s, a wheel's size in every step:
+        // body and wheels must not fall through a thin piece of the track.
+        body.CollisionDetectionMode = CollisionDetectionMode.Continuous;
         BoxCollider frame = p.Body.AddComponent<BoxCollider>();
         frame.Size = BodyBox;
         p.Body.Tag = "Player";
@@ -67,6 +70,7 @@ internal static class BikePhysics
         rb.InertiaTensor = new Vector3(across, across, 0.5f * WheelMass * WheelRadius * WheelRadius);
         rb.Drag = PartDrag;
         rb.AngularDrag = PartAngularDrag;
+        rb.CollisionDetectionMode = CollisionDetectionMode.Continuous;
         if (rear)
         {
             // The rear tyre is a ball: in the track's plane it rolls as a disc does, but a disc's

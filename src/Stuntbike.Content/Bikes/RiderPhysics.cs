@@ -7,9 +7,10 @@ using static Stuntbike.Content.Bikes.BikeGeometry;
 namespace Stuntbike.Content.Bikes;
 
 /// <summary>
-/// The rider's bodies and joints: a torso and hips, two-segment arms and legs, hands hinged to the
-/// grips and feet to the pegs, the hips on a positional drive that leans the rider. When the crash
-/// code destroys the grip, peg and hips joints the rest hangs together as a ragdoll.
+/// The rider's bodies and joints: a torso and hips, the hips on a positional drive that leans the
+/// rider, the torso bent at the waist; arms and legs posed between the rider and the bike while
+/// riding (see <see cref="RiderLimbs"/>). When the crash code destroys the hips drive the limbs become
+/// bodies and the rider falls as a jointed ragdoll.
 /// </summary>
 internal static class RiderPhysics
 {
@@ -58,41 +59,75 @@ internal static class RiderPhysics
         // Waist: the torso bends on the hips and springs back upright.
         HingeJoint waist = Hinge(p.Torso, hips, LocalOf(p.Torso, HipsCentre), WaistLimit);
         waist.UseSpring = true;
-        waist.Spring = new JointSpring(WaistSpring, 2f, 0f);
+        waist.Spring = new JointSpring(WaistSpring, WaistDamper, 0f);
 
+        var parts = new List<RiderLimbs.Limb>();
+        float armsMass = 0f, legsMass = 0f;
+        Vector3 armsMoment = Vector3.Zero, legsMoment = Vector3.Zero;
         for (int i = 0; i < limbs.Count; i += 4)
         {
             var (upper, upperLength, upperMass, armRadius) = limbs[i];
             var (fore, foreLength, foreMass, _) = limbs[i + 1];
             var (thigh, thighLength, thighMass, legRadius) = limbs[i + 2];
             var (shin, shinLength, shinMass, _) = limbs[i + 3];
-            bool left = upper.Name.StartsWith("Left", StringComparison.Ordinal);
-
-            Rigidbody ua = Segment(upper, upperLength, upperMass, armRadius);
-            Segment(fore, foreLength, foreMass, armRadius);
-            Rigidbody th = Segment(thigh, thighLength, thighMass, legRadius);
-            Segment(shin, shinLength, shinMass, legRadius);
-
-            Hinge(upper, torso, Proximal(upperLength), ShoulderLimit);
-            Hinge(fore, ua, Proximal(foreLength), LimbJointLimit);
-            HingeJoint hand = Hinge(fore, body, Distal(foreLength), 0f);
-            Hinge(thigh, hips, Proximal(thighLength), HipLimit);
-            Hinge(shin, th, Proximal(shinLength), LimbJointLimit);
-            HingeJoint foot = Hinge(shin, body, Distal(shinLength), 0f);
-            if (left)
-            {
-                p.LeftHand = hand;
-                p.LeftFoot = foot;
-            }
-            else
-            {
-                p.RightHand = hand;
-                p.RightFoot = foot;
-            }
+            var side = new Vector3(0f, 0f, upper.Name.StartsWith("Left", StringComparison.Ordinal) ? RiderSide : -RiderSide);
+            parts.Add(new RiderLimbs.Limb(upper, fore, upperLength, foreLength, upperMass, foreMass, armRadius,
+                torso, LocalOf(p.Torso, RiderPose.Shoulder + side), Grip + side, -1f, ShoulderLimit));
+            parts.Add(new RiderLimbs.Limb(thigh, shin, thighLength, shinLength, thighMass, shinMass, legRadius,
+                hips, LocalOf(p.Hips, HipsCentre + side), Peg + side, +1f, HipLimit));
+            armsMass += upperMass + foreMass;
+            legsMass += thighMass + shinMass;
+            armsMoment += upperMass * RootPosition(upper) + foreMass * RootPosition(fore);
+            legsMoment += thighMass * RootPosition(thigh) + shinMass * RootPosition(shin);
         }
+
+        // While riding the arms and legs only limit how far the shoulders are from the grips and the
+        // hips from the pegs (as far as elbows and knees bend), and their weight rides on torso and hips.
+        Carry(torso, TorsoMass, armsMass, armsMoment);
+        Carry(hips, HipsMass, legsMass, legsMoment);
+        RiderLimbs.Limb arm = parts[0], leg = parts[1];
+        DistanceJoint arms = Hold(p.Torso, body, LocalOf(p.Torso, RiderPose.Shoulder), Grip, arm.UpperLength, arm.LowerLength);
+        DistanceJoint legs = Hold(p.Hips, body, Vector3.Zero, Peg, leg.UpperLength, leg.LowerLength);
+        p.Rider.AddComponent<RiderLimbs>().Setup(body, torso, hips, drive, parts, new[] { arms, legs });
     }
 
-    private static Rigidbody Body(SceneObject obj, float mass)
+    /// <summary>
+    /// A rider part takes on the weight of the limbs it carries, where they are: its mass grows and its
+    /// centre of mass moves toward theirs, so the bike and rider weigh and balance as with the limbs.
+    /// </summary>
+    private static void Carry(Rigidbody part, float ownMass, float limbsMass, Vector3 limbsMoment)
+    {
+        Vector3 own = RootPosition(part.SceneObject) + Vector3.Transform(part.CenterOfMass, part.Transform.LocalRotation);
+        Vector3 centre = (own * ownMass + limbsMoment) / (ownMass + limbsMass);
+        part.Mass = ownMass + limbsMass;
+        part.CenterOfMass = Vector3.Transform(centre - RootPosition(part.SceneObject), Quaternion.Inverse(part.Transform.LocalRotation));
+    }
+
+    /// <summary>A part's position in the bike root's space (as built).</summary>
+    private static Vector3 RootPosition(SceneObject part) => part.Transform.LocalPosition + (part.Transform.Parent?.LocalPosition ?? Vector3.Zero);
+
+    /// <summary>
+    /// A distance joint from a point on a rider part to a point on the bike, over the distances a
+    /// two-segment limb between them spans while its middle joint bends within its limit of the pose.
+    /// </summary>
+    private static DistanceJoint Hold(SceneObject part, Rigidbody bike, Vector3 partPoint, Vector3 bikePoint, float a, float b)
+    {
+        DistanceJoint hold = part.AddComponent<DistanceJoint>();
+        hold.ConnectedBody = bike;
+        hold.Anchor = partPoint;
+        hold.ConnectedAnchor = bikePoint;
+        float now = Vector3.Distance(part.Transform.TransformPoint(partPoint), bike.Transform.TransformPoint(bikePoint));
+        float bend = MathF.Acos(Math.Clamp((a * a + b * b - now * now) / (2f * a * b), -1f, 1f));
+        float limit = LimbJointLimit * MathF.PI / 180f;
+        hold.MinDistance = Span(a, b, MathF.Max(bend - limit, 0f));
+        hold.MaxDistance = Span(a, b, MathF.Min(bend + limit, MathF.PI));
+        return hold;
+    }
+
+    /// <summary>Distance between the ends of two segments meeting at an angle (radians, π = straight).</summary>
+    private static float Span(float a, float b, float angle) => MathF.Sqrt(MathF.Max(0f, a * a + b * b - 2f * a * b * MathF.Cos(angle)));
+
+    internal static Rigidbody Body(SceneObject obj, float mass)
     {
         Rigidbody rb = obj.AddComponent<Rigidbody>();
         rb.Mass = mass;
@@ -102,23 +137,8 @@ internal static class RiderPhysics
         return rb;
     }
 
-    private static Rigidbody Segment(SceneObject obj, float length, float mass, float radius)
-    {
-        Rigidbody rb = Body(obj, mass);
-        rb.CenterOfMass = Vector3.Zero;
-        CapsuleCollider c = obj.AddComponent<CapsuleCollider>();
-        c.Radius = radius;
-        c.Height = MathF.Max(length, 2f * radius);
-        c.Direction = 1;
-        return rb;
-    }
-
-    private static Vector3 Proximal(float length) => new(0f, -length * 0.5f, 0f);
-
-    private static Vector3 Distal(float length) => new(0f, length * 0.5f, 0f);
-
     /// <summary>A hinge about the track's cross axis; a limit of 0 leaves it free.</summary>
-    private static HingeJoint Hinge(SceneObject obj, Rigidbody connected, Vector3 anchor, float limit)
+    internal static HingeJoint Hinge(SceneObject obj, Rigidbody connected, Vector3 anchor, float limit)
     {
         HingeJoint h = obj.AddComponent<HingeJoint>();
         h.ConnectedBody = connected;

@@ -51,6 +51,9 @@ internal sealed class BodyEntry
     public Vector3? MovePosition;
     public Quaternion? MoveRotation;
 
+    /// <summary>Where the centre of mass was when the step began (continuous bodies are checked along the path from there).</summary>
+    public Vector3 StepStartCom;
+
     public Vector3 StepStartVelocity;
     public Vector3 StepStartAngularVelocity;
 

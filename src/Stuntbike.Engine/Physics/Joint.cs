@@ -76,6 +76,9 @@ public abstract class Joint : Component
     /// </summary>
     public float PositionError => World?.PositionError(this) ?? 0f;
 
+    /// <summary>True while the joint holds its bodies in the world: false before it wakes, once destroyed (at once), and while a body is out of the world.</summary>
+    public bool IsHolding => Entry != null;
+
     /// <summary>The body on this object (the joint's first body).</summary>
     public Rigidbody? Body => GetComponent<Rigidbody>();
 

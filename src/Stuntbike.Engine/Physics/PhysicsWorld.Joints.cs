@@ -353,7 +353,9 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// An infinite spring is a stiff servo (the solver's defaults). A finite spring k with damper c becomes
-    /// a soft constraint over the substep h: softness 1 / (c + h·k), bias h·k / (c + h·k).
+    /// a soft constraint: the solver adds its softness once per substep h and corrects the error by its
+    /// bias once per step H, so softness 1 / (c + h·k) and bias H·k / (c + h·k) make the spring k and the
+    /// damper c whatever the substep count.
     /// </summary>
     private (float Softness, float Bias) SoftSpring(float spring, float damper, float defaultSoftness, float defaultBias)
     {
@@ -361,10 +363,10 @@ public sealed partial class PhysicsWorld
             return (defaultSoftness, defaultBias);
         float h = CurrentSubstep;
         float denominator = MathF.Max(damper, 0f) + h * spring;
-        return (1f / denominator, h * spring / denominator);
+        return (1f / denominator, stepDt * spring / denominator);
     }
 
-    private float CurrentSubstep => stepDt;
+    private float CurrentSubstep => stepDt / world.SubstepCount;
 
     /// <summary>The step or the substep count changed: soft drives are worked out again for the new substep.</summary>
     private void ReapplyDrives()

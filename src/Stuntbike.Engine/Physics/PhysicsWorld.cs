@@ -120,6 +120,7 @@ public sealed partial class PhysicsWorld : IRuntimeSystem
         {
             inStep = false;
         }
+        StopTunnelling();
         FinishStep();
         CheckJointBreaks(dt);
         DeliverContacts();
@@ -197,6 +198,7 @@ public sealed partial class PhysicsWorld : IRuntimeSystem
             JBody b = e.Body;
             e.PreviousPosition = GetPosition(e);
             e.PreviousRotation = b.Orientation;
+            e.StepStartCom = b.Position;
             e.StepStartVelocity = b.Velocity;
             e.StepStartAngularVelocity = b.AngularVelocity;
             if (surfacesChanged)

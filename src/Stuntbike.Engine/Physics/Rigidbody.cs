@@ -93,6 +93,9 @@ public sealed partial class Rigidbody : Component
         }
     }
 
+    /// <summary>Whether the body is kept from passing through thin colliders at speed; see <see cref="Physics.CollisionDetectionMode"/>. Default discrete.</summary>
+    public CollisionDetectionMode CollisionDetectionMode { get; set; }
+
     /// <summary>Smooths what is drawn between physics steps; see <see cref="RigidbodyInterpolation"/>.</summary>
     public RigidbodyInterpolation Interpolation { get; set; }
 

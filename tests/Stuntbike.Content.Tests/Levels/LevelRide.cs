@@ -20,7 +20,7 @@ internal sealed class LevelRide : IDisposable
         this.errors = errors;
     }
 
-    public static LevelRide Start(int number, Vector3? at = null, int bike = 0)
+    public static LevelRide Start(int number, Vector3? at = null, int bike = 0, bool autopilot = false)
     {
         Application.Reset();
         // A fresh level play, as after starting the game: earlier tests may leave statics behind.
@@ -32,6 +32,7 @@ internal sealed class LevelRide : IDisposable
         var rt = EngineSetup.CreateRuntime(new RuntimeOptions { Headless = true, CatchExceptions = true, DataDirectory = data });
         LaunchOptions.Reset();
         LaunchOptions.Level = number;
+        LaunchOptions.Autopilot = autopilot;
         MainMenu.CurrentLevel = number;
         MainMenu.CurrentBike = bike;
         GameScenes.AddTo(rt.Scenes);
@@ -45,6 +46,8 @@ internal sealed class LevelRide : IDisposable
     public Motorcycle_Controller Bike => Motorcycle_Controller.instance ?? throw new InvalidOperationException("no bike was placed");
 
     public Rigidbody Body => Motorcycle_Controller.instance?.body ?? throw new InvalidOperationException("no bike was placed");
+
+    public PhysicsWorld Physics => rt.Physics!;
 
     /// <summary>Builds something into the running level (a component under test, a fixture).</summary>
     public T Build<T>(Func<T> build) => rt.Build(build);

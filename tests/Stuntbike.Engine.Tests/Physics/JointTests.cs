@@ -163,6 +163,38 @@ public class JointTests
         Assert.InRange(peak, 0.03f, 0.06f);
     }
 
+    /// <summary>A damped drive spring loses as much of its swing per period whatever the solver's substep count.</summary>
+    [Theory]
+    [InlineData(4)]
+    [InlineData(8)]
+    public void A_soft_drive_damper_damps_by_its_own_strength_at_any_substep_count(int substeps)
+    {
+        using var s = new PhysicsScene();
+        s.World.Substeps = substeps;
+        Rigidbody mass = s.FreeBody("mass", mass: 1f);
+        var drive = mass.SceneObject.AddComponent<ConfigurableJoint>();
+        drive.XMotion = ConfigurableJointMotion.Free;
+        drive.YDrive = drive.ZDrive = new JointDrive(0f, 0f, 0f);
+        // ω = 20 rad/s, damping ratio 0.1: each swing keeps exp(-π·0.1/√0.99) ≈ 73 % of the one before.
+        drive.XDrive = new JointDrive(400f, 4f, float.PositiveInfinity);
+        mass.Velocity = new Vector3(1f, 0f, 0f);
+        var peaks = new List<float>();
+        float last = 0f, before = 0f;
+        mass.SceneObject.AddComponent<ContactLog>().OnFixedUpdate = _ =>
+        {
+            float x = MathF.Abs(mass.Position.X);
+            if (last > before && last > x)
+                peaks.Add(last);
+            before = last;
+            last = x;
+        };
+        s.Steps(60);
+        Assert.True(peaks.Count >= 3, $"{peaks.Count} swings");
+        float kept = peaks[2] / peaks[1];
+        // The solver's own damping takes a little more (a few per cent at 8 substeps, more with fewer).
+        Assert.InRange(kept, 0.58f, 0.8f);
+    }
+
     [Fact]
     public void A_hinge_spring_pulls_back_toward_its_target_angle_near_its_natural_frequency()
     {
