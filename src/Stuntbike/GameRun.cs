@@ -43,6 +43,7 @@ public static class GameRun
         PreferenceStore prefs = PreferenceStore.Open(PreferenceStore.DefaultPath(dataDir));
         StoredKeys.AddRangesTo(prefs.Rules, BikeLibrary.Count);
         GameSounds.AddToBank();
+        UiStyle.Apply();
         Engine.Platform.DataFolders.PicturesOverride = options.DataDir != null ? dataDir : null; // --data: photos go there too
         using var runtime = EngineSetup.CreateRuntime(new RuntimeOptions
         {

@@ -65,7 +65,7 @@ internal static class Hud
         return panel.SceneObject;
     }
 
-    private static Button Control(Transform parent, string name, Icon icon, Vector2 corner, Vector2 offset)
+    private static Button Control(Transform parent, string name, IconShape icon, Vector2 corner, Vector2 offset)
     {
         Button b = Ui.IconButton(parent, name, icon, ButtonStyle.Hud);
         b.Rect().Place(corner, offset, new Vector2(ControlSize, ControlSize));

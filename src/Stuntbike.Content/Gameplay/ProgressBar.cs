@@ -38,7 +38,7 @@ internal static class ProgressBar
     /// A slider used as a marker: the usual children (background, fill area, handle area) with the
     /// handle drawn as a pin; only the bike's slider shows the track and its fill.
     /// </summary>
-    private static Slider Marker(Transform bar, string name, Icon icon, Color color, bool track)
+    private static Slider Marker(Transform bar, string name, IconShape? icon, Color color, bool track)
     {
         Slider s = Ui.Slider(bar, name, 0f, 1f, 0f, color);
         s.Rect().Stretch();

@@ -26,7 +26,7 @@ internal static class TutorialOverlays
         gm.tubeTransparent = new Material(new Color(0.55f, 0.85f, 1f, 0.28f), transparent: true) { Name = "Tube (see-through)" };
     }
 
-    private static SceneObject Card(Transform canvas, string name, Icon icon, string hint)
+    private static SceneObject Card(Transform canvas, string name, IconShape icon, string hint)
     {
         Image card = Ui.Panel(canvas, name, UiStyle.Backdrop, UiStyle.RadiusLarge);
         card.RaycastTarget = false;

@@ -41,7 +41,7 @@ internal static class MenuDialogs
             root.SetActive(false);
         });
         root.AddComponent<DefaultFocus>().candidates = [close];
-        (string Name, string Label, string Action, Icon Icon)[] rows =
+        (string Name, string Label, string Action, IconShape Icon)[] rows =
         [
             ("Channel", "Watch our video channel", "subsribe", Icon.Video),
             ("Like", "Like our page", "Like", Icon.Like),

@@ -9,7 +9,7 @@ namespace Stuntbike.Content.Menu;
 internal static class MenuWidgets
 {
     /// <summary>A button that sends its name to the menu's dispatcher.</summary>
-    public static Button Dispatch(Transform parent, MainMenu menu, string btnName, string label, Icon icon = Icon.None,
+    public static Button Dispatch(Transform parent, MainMenu menu, string btnName, string label, IconShape? icon = null,
         ButtonStyle style = ButtonStyle.Primary)
     {
         Button b = Ui.Button(parent, btnName, label, icon, style);
@@ -18,7 +18,7 @@ internal static class MenuWidgets
     }
 
     /// <summary>A round icon button that sends its name to the menu's dispatcher.</summary>
-    public static Button DispatchIcon(Transform parent, MainMenu menu, string btnName, Icon icon, ButtonStyle style = ButtonStyle.Neutral)
+    public static Button DispatchIcon(Transform parent, MainMenu menu, string btnName, IconShape icon, ButtonStyle style = ButtonStyle.Neutral)
     {
         Button b = Ui.IconButton(parent, btnName, icon, style);
         b.OnClick += () => menu.buttonsargs(btnName);
@@ -45,7 +45,7 @@ internal static class MenuWidgets
     }
 
     /// <summary>A rounded badge with an icon and a value text; returns the text.</summary>
-    public static Text Badge(Transform parent, string name, Icon icon, Color iconColor, string value, Vector2 anchor, Vector2 offset, Vector2 size)
+    public static Text Badge(Transform parent, string name, IconShape icon, Color iconColor, string value, Vector2 anchor, Vector2 offset, Vector2 size)
     {
         Image pill = Ui.Image(parent, name, UiStyle.Background.WithAlpha(0.86f), radius: size.Y * 0.5f);
         pill.BorderWidth = 2f;
@@ -61,7 +61,7 @@ internal static class MenuWidgets
     }
 
     /// <summary>A modal dialog: a dimmer over everything below and a centred panel; returns the panel.</summary>
-    public static Image Dialog(SceneObject root, string title, Vector2 size, Icon icon = Icon.None)
+    public static Image Dialog(SceneObject root, string title, Vector2 size, IconShape? icon = null)
     {
         Ui.Backdrop(root.Transform);
         Image panel = Ui.Panel(root.Transform, "Panel");
@@ -73,7 +73,7 @@ internal static class MenuWidgets
         strip.RaycastTarget = false;
         Text t = Ui.Text(strip.Transform, "Title", title, UiStyle.TitleSize - 6f, TextAlignment.MiddleCenter, UiStyle.Text, bold: true);
         t.Rect().Stretch(90f, 0f, 90f, 0f);
-        if (icon != Icon.None)
+        if (icon != null)
         {
             Image i = Ui.Icon(strip.Transform, "Icon", icon, UiStyle.Primary);
             i.Rect().Place(new Vector2(0f, 0.5f), new Vector2(26f, 0f), new Vector2(44f, 44f));

@@ -64,7 +64,7 @@ internal static class SettingsScreen
     }
 
     /// <summary>A row with an on/off switch (its check mark returned) and a volume slider.</summary>
-    private static SceneObject SwitchRow(Transform panel, MainMenu menu, string btnName, string label, Icon icon, float y, out Slider slider)
+    private static SceneObject SwitchRow(Transform panel, MainMenu menu, string btnName, string label, IconShape icon, float y, out Slider slider)
     {
         RowLabel(panel, label + " Label", label, icon, y + 10f);
         Button toggle = Ui.Button(panel, btnName, "", Icon.None, ButtonStyle.Neutral);
@@ -80,7 +80,7 @@ internal static class SettingsScreen
         return tick;
     }
 
-    private static void RowLabel(Transform panel, string name, string text, Icon icon, float y)
+    private static void RowLabel(Transform panel, string name, string text, IconShape icon, float y)
     {
         Image i = Ui.Icon(panel, name + " Icon", icon, UiStyle.Primary);
         i.Rect().Place(new Vector2(0f, 0f), new Vector2(40f, y + 2f), new Vector2(40f, 40f));

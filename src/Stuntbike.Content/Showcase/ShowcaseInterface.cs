@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stuntbike.Engine.Core;
 using Stuntbike.Engine.UI;
+using Stuntbike.Game;
 
 namespace Stuntbike.Content.Showcase;
 

@@ -1,6 +1,6 @@
 namespace Stuntbike.Engine.UI;
 
-/// <summary>The button looks of <see cref="UiStyle"/>.</summary>
+/// <summary>The button looks of <see cref="Ui.Button"/>, in the <see cref="UiTheme"/>'s colours.</summary>
 public enum ButtonStyle
 {
     /// <summary>The main action of a screen: orange.</summary>

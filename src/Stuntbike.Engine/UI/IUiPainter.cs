@@ -20,7 +20,7 @@ internal interface IUiPainter
     /// <summary>A pie clockwise from twelve o'clock covering <paramref name="fraction"/> of a turn.</summary>
     void FillPie(UiRect r, float fraction, Color color);
 
-    void DrawIcon(Icon icon, UiRect r, Color color);
+    void DrawIcon(IconShape icon, UiRect r, Color color);
 
     /// <summary>Text at a pixel size; the position is the top-left of the first line.</summary>
     void DrawText(string text, Vector2 position, float pixelSize, bool bold, Color color);

@@ -5,7 +5,7 @@ namespace Stuntbike.Engine.UI;
 
 /// <summary>
 /// A flat shape (rounded rectangle or circle) in <see cref="Graphic.Color"/>, optionally with a border,
-/// a soft drop shadow and a drawn <see cref="Icon"/> on top. <see cref="FillAmount"/> below 1 shows part
+/// a soft drop shadow and a drawn <see cref="Icon"/> on top (none when null). <see cref="FillAmount"/> below 1 shows part
 /// of the shape (progress bars, countdown rings).
 /// </summary>
 public sealed class Image : Graphic
@@ -15,9 +15,9 @@ public sealed class Image : Graphic
     /// <summary>Corner radius in canvas units (clamped to half the shorter side).</summary>
     public float CornerRadius { get; set; }
 
-    public Icon Icon { get; set; } = Icon.None;
+    public IconShape? Icon { get; set; }
 
-    public Color IconColor { get; set; } = UiStyle.Text;
+    public Color IconColor { get; set; } = UiTheme.Text;
 
     /// <summary>The icon's size as a fraction of the shorter side.</summary>
     public float IconScale { get; set; } = 0.6f;
@@ -30,7 +30,7 @@ public sealed class Image : Graphic
     /// <summary>Border width in canvas units; 0 for none.</summary>
     public float BorderWidth { get; set; }
 
-    public Color BorderColor { get; set; } = UiStyle.PanelBorder;
+    public Color BorderColor { get; set; } = UiTheme.PanelBorder;
 
     /// <summary>A soft shadow under the shape, for panels and buttons that float over the scene.</summary>
     public bool Shadow { get; set; }
@@ -45,7 +45,7 @@ public sealed class Image : Graphic
             if (Shadow)
             {
                 var sr = new UiRect(r.X, r.Y + 5f * px, r.Width, r.Height);
-                Color shadow = UiStyle.Shadow with { A = UiStyle.Shadow.A * body.A };
+                Color shadow = UiTheme.Shadow with { A = UiTheme.Shadow.A * body.A };
                 if (Shape == ImageShape.Circle)
                     painter.FillEllipse(sr, shadow);
                 else
@@ -61,7 +61,7 @@ public sealed class Image : Graphic
             else
                 painter.StrokeRect(r, radius, BorderWidth * px, border);
         }
-        if (Icon != Icon.None)
+        if (Icon != null)
         {
             float side = MathF.Min(r.Width, r.Height) * IconScale;
             Vector2 c = r.Center;

@@ -18,7 +18,7 @@ internal sealed class NullUiPainter : IUiPainter
 
     public void FillPie(UiRect r, float fraction, Color color) { }
 
-    public void DrawIcon(Icon icon, UiRect r, Color color) { }
+    public void DrawIcon(IconShape icon, UiRect r, Color color) { }
 
     public void DrawText(string text, Vector2 position, float pixelSize, bool bold, Color color) { }
 

@@ -88,7 +88,7 @@ internal sealed partial class RaylibUiPainter : IUiPainter
         }
         else
         {
-            FillRect(r, 0f, UiStyle.PanelLight with { A = tint.A });
+            FillRect(r, 0f, UiTheme.PanelRaised with { A = tint.A });
         }
     }
 

@@ -17,14 +17,14 @@ public sealed class Text : Graphic
 
     public Text()
     {
-        Color = UiStyle.Text;
+        Color = UiTheme.Text;
         RaycastTarget = false;
     }
 
     /// <summary>The text shown; "\n" breaks a line.</summary>
     public string Value { get; set; } = "";
 
-    public float FontSize { get; set; } = UiStyle.BodySize;
+    public float FontSize { get; set; } = UiMetrics.BodySize;
 
     public TextAlignment Alignment { get; set; } = TextAlignment.MiddleCenter;
 
@@ -33,7 +33,7 @@ public sealed class Text : Graphic
     /// <summary>A dark rim around the letters, for text over the 3D view.</summary>
     public bool Outline { get; set; }
 
-    public Color OutlineColor { get; set; } = UiStyle.TextOutline;
+    public Color OutlineColor { get; set; } = UiTheme.TextOutline;
 
     public bool Shadow { get; set; }
 

@@ -41,13 +41,13 @@ public sealed partial class UiSystem
         float grow = 6f * px;
         UiRect r = new(e.Screen.X - grow, e.Screen.Y - grow, e.Screen.Width + 2 * grow, e.Screen.Height + 2 * grow);
         float pulse = 0.75f + 0.25f * MathF.Sin(runtime.Clock.UnscaledTime * 6f);
-        Color color = UiStyle.Focus with { A = pulse };
+        Color color = UiTheme.Focus with { A = pulse };
         if (e.Graphic is Image { Shape: ImageShape.Circle })
         {
-            Painter.StrokeEllipse(r, UiStyle.FocusRingWidth * px, color);
+            Painter.StrokeEllipse(r, UiMetrics.FocusRingWidth * px, color);
             return;
         }
         float radius = e.Graphic is Image img ? img.CornerRadius * px + grow : grow * 2f;
-        Painter.StrokeRect(r, radius, UiStyle.FocusRingWidth * px, color);
+        Painter.StrokeRect(r, radius, UiMetrics.FocusRingWidth * px, color);
     }
 }

@@ -100,7 +100,7 @@ public partial class GameManager : Behaviour
     public Button? controlButton;
 
     /// <summary>Scheme pictures: 0 buttons, 1 tilt.</summary>
-    public Icon[] button_tilt = [];
+    public IconShape[] button_tilt = [];
 
     public Slider? playerDirection;
     public Slider? checkpoint1;

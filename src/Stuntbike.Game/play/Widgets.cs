@@ -32,7 +32,7 @@ internal static class Widgets
     }
 
     /// <summary>Gives the object's image the icon; an object without an image ignores it.</summary>
-    public static void SetSprite(SceneObject o, Icon sprite)
+    public static void SetSprite(SceneObject o, IconShape? sprite)
     {
         Image? image = o.GetComponent<Image>();
         if (image != null)

@@ -16,7 +16,7 @@ public class ButtonKeyTests
     {
         Runtime rt = EngineSetup.CreateRuntime(new RuntimeOptions { Headless = true });
         Canvas canvas = Ui.Canvas("HUD");
-        Button gas = Ui.IconButton(canvas.Transform, "Throttle", Icon.ArrowUp, ButtonStyle.Hud);
+        Button gas = Ui.IconButton(canvas.Transform, "Throttle", Ui.CheckMark, ButtonStyle.Hud);
         gas.Rect().Place(new Vector2(1, 1), new Vector2(-40, -40), new Vector2(120, 120));
         ButtonKey.Bind(gas, new[] { Key.Up, Key.W }, new[] { GamepadButton.RightTrigger, GamepadButton.DPadUp });
         var log = new List<string>();

@@ -112,9 +112,9 @@ public class WidgetTests
     {
         using Runtime rt = NewRuntime();
         Canvas canvas = Ui.Canvas("HUD");
-        Button gas = Ui.IconButton(canvas.Transform, "Gas", Icon.ArrowUp);
+        Button gas = Ui.IconButton(canvas.Transform, "Gas", Ui.CheckMark);
         gas.Rect().Place(new Vector2(1, 1), new Vector2(-40, -40), new Vector2(120, 120));
-        Button lean = Ui.IconButton(canvas.Transform, "Lean", Icon.ArrowLeft);
+        Button lean = Ui.IconButton(canvas.Transform, "Lean", Ui.CheckMark);
         lean.Rect().Place(new Vector2(0, 1), new Vector2(40, -40), new Vector2(120, 120));
         rt.Frame(Dt);
 

@@ -310,7 +310,7 @@ public class PauseAndButtonsTests
         Assert.Equal("", p.Gm.info!.Value);
         Assert.NotNull(p.Gm.playerBike);
         Assert.True(p.Bike.isAccelerometer);
-        Assert.Equal(Stuntbike.Engine.UI.Icon.Tilt, p.Gm.controlButton!.GetComponent<Stuntbike.Engine.UI.Image>()!.Icon);
+        Assert.Equal(Stuntbike.Game.Icon.Tilt, p.Gm.controlButton!.GetComponent<Stuntbike.Engine.UI.Image>()!.Icon);
     }
 
     private static void Tap(LevelPlay p, Stuntbike.Engine.Input.Key key)

@@ -163,10 +163,10 @@ internal static class CompletionScreen
         return star.SceneObject;
     }
 
-    private static void TallyRow(Transform card, string name, ref float y, Icon icon, string caption, string? value, out Text coins) =>
+    private static void TallyRow(Transform card, string name, ref float y, IconShape icon, string caption, string? value, out Text coins) =>
         TallyRow(card, name, ref y, icon, caption, value, out coins, out _);
 
-    private static void TallyRow(Transform card, string name, ref float y, Icon icon, string caption, string? value, out Text coins, out Text count)
+    private static void TallyRow(Transform card, string name, ref float y, IconShape icon, string caption, string? value, out Text coins, out Text count)
     {
         float top = y;
         SceneObject row = Node(card, name, r => r.Place(V(0.5f, 0f), V(0f, top), V(540f, 46f)));

@@ -42,7 +42,7 @@ internal static class PanelKit
         return image;
     }
 
-    public static Image IconImage(Transform parent, string name, Action<RectTransform> place, Icon icon, Color color, float scale = 1f)
+    public static Image IconImage(Transform parent, string name, Action<RectTransform> place, IconShape icon, Color color, float scale = 1f)
     {
         Image image = Ui.Icon(parent, name, icon, color);
         image.IconScale = scale;
@@ -63,7 +63,7 @@ internal static class PanelKit
 
     /// <summary>A labelled button, with an optional icon before its label.</summary>
     public static Button TextButton(Transform parent, string name, Action<RectTransform> place, string label, ButtonStyle style,
-        Action onClick, Icon icon = Icon.None, float textSize = UiStyle.ButtonTextSize)
+        Action onClick, IconShape? icon = null, float textSize = UiStyle.ButtonTextSize)
     {
         Button button = Ui.Button(parent, name, label, icon, style);
         button.Transform.GetChild(0).SceneObject.GetComponent<Text>()!.FontSize = textSize;
@@ -73,7 +73,7 @@ internal static class PanelKit
     }
 
     /// <summary>A round icon button.</summary>
-    public static Button RoundButton(Transform parent, string name, Action<RectTransform> place, Icon icon, ButtonStyle style, Action onClick)
+    public static Button RoundButton(Transform parent, string name, Action<RectTransform> place, IconShape icon, ButtonStyle style, Action onClick)
     {
         Button button = Ui.IconButton(parent, name, icon, style);
         button.OnClick += onClick;
@@ -82,7 +82,7 @@ internal static class PanelKit
     }
 
     /// <summary>A button that sends its name to the level's button dispatcher.</summary>
-    public static Button Dispatch(GameManager gm, Transform parent, string name, Action<RectTransform> place, string label, ButtonStyle style, string action, Icon icon = Icon.None) =>
+    public static Button Dispatch(GameManager gm, Transform parent, string name, Action<RectTransform> place, string label, ButtonStyle style, string action, IconShape? icon = null) =>
         TextButton(parent, name, place, label, style, () => gm.Buttonsargs(action), icon);
 
     /// <summary>Escape (and the pad's B) presses this button: the way out of a dialog.</summary>

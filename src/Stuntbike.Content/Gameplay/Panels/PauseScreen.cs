@@ -9,7 +9,7 @@ namespace Stuntbike.Content.Gameplay.Panels;
 internal static class PauseScreen
 {
     /// <summary>Pictures of the control schemes: 0 lean buttons, 1 tilt.</summary>
-    public static readonly Icon[] SchemeIcons = [Icon.ArrowLeft, Icon.Tilt];
+    public static readonly IconShape[] SchemeIcons = [Icon.ArrowLeft, Icon.Tilt];
 
     /// <summary>Names of the control schemes, in the same order.</summary>
     public static readonly string[] SchemeNames = ["BUTTONS", "TILT"];
@@ -107,7 +107,7 @@ internal static class PauseScreen
         TextButton(t, "Done", r => r.Place(V(0.5f, 1f), V(0f, -22f), V(260f, 68f)), "DONE", ButtonStyle.Primary, settings.DisableSettings, Icon.Check).DismissWithEscape();
     }
 
-    private static SceneObject SwitchRow(Transform card, string label, Icon icon, float y, Action toggle, out Slider slider)
+    private static SceneObject SwitchRow(Transform card, string label, IconShape icon, float y, Action toggle, out Slider slider)
     {
         RowLabel(card, label, icon, y + 10f);
         Button b = TextButton(card, label + "Switch", r => r.Place(V(0f, 0f), V(270f, y), V(64f, 64f)), "", ButtonStyle.Neutral, toggle);
@@ -121,7 +121,7 @@ internal static class PauseScreen
         return tick;
     }
 
-    private static void RowLabel(Transform card, string text, Icon icon, float y)
+    private static void RowLabel(Transform card, string text, IconShape icon, float y)
     {
         IconImage(card, text + "Icon", r => r.Place(V(0f, 0f), V(36f, y + 2f), V(40f, 40f)), icon, UiStyle.Primary);
         Label(card, text + "Label", r => r.Place(V(0f, 0f), V(88f, y), V(180f, 44f)), text, UiStyle.BodySize, UiStyle.Text, bold: true, align: TextAlignment.MiddleLeft);

@@ -12,7 +12,7 @@ namespace Stuntbike.Content.Gameplay.Panels;
 public sealed class SchemePicture : Behaviour
 {
     /// <summary>The pictures: 0 lean buttons, 1 tilt.</summary>
-    public Icon[] icons = [];
+    public IconShape[] icons = [];
     public Image? image;
 
     /// <summary>The schemes' names in the same order, written into <see cref="label"/>.</summary>

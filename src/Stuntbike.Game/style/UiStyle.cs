@@ -1,11 +1,13 @@
 using Stuntbike.Engine.Core;
+using Stuntbike.Engine.UI;
 
-namespace Stuntbike.Engine.UI;
+namespace Stuntbike.Game;
 
 /// <summary>
 /// The game's one look: a flat, rounded style on a deep blue night with a warm orange accent.
 /// Every screen takes its colours, radii and text sizes from here so they stay consistent.
-/// Sizes are in canvas units (the 1280 × 720 reference).
+/// Sizes are in canvas units (the 1280 × 720 reference); the interface's own widget sizes are the
+/// engine's. <see cref="Apply"/> gives the engine's widgets these colours.
 /// </summary>
 public static class UiStyle
 {
@@ -40,20 +42,40 @@ public static class UiStyle
     public static readonly Color HudIcon = Color.FromHex("#ffffffe6");
 
     // Corner radii
-    public const float RadiusSmall = 8f;
-    public const float RadiusMedium = 14f;
-    public const float RadiusLarge = 24f;
+    public const float RadiusSmall = UiMetrics.RadiusSmall;
+    public const float RadiusMedium = UiMetrics.RadiusMedium;
+    public const float RadiusLarge = UiMetrics.RadiusLarge;
 
     // Text sizes
     public const float CaptionSize = 18f;
-    public const float BodySize = 24f;
-    public const float ButtonTextSize = 28f;
+    public const float BodySize = UiMetrics.BodySize;
+    public const float ButtonTextSize = UiMetrics.ButtonTextSize;
     public const float TitleSize = 44f;
     public const float DisplaySize = 72f;
 
     // Widget sizes
-    public const float ButtonHeight = 72f;
-    public const float IconButtonSize = 84f;
+    public const float ButtonHeight = UiMetrics.ButtonHeight;
+    public const float IconButtonSize = UiMetrics.IconButtonSize;
     public const float Spacing = 16f;
-    public const float FocusRingWidth = 4f;
+    public const float FocusRingWidth = UiMetrics.FocusRingWidth;
+
+    /// <summary>Puts the game's colours in the engine's interface theme (once, at start-up, before any screen is built).</summary>
+    public static void Apply()
+    {
+        UiTheme.Text = Text;
+        UiTheme.TextOnPrimary = TextDark;
+        UiTheme.TextOutline = TextOutline;
+        UiTheme.Panel = Panel;
+        UiTheme.PanelRaised = PanelLight;
+        UiTheme.PanelBorder = PanelBorder;
+        UiTheme.Backdrop = Backdrop;
+        UiTheme.Shadow = Shadow;
+        UiTheme.Focus = Focus;
+        UiTheme.Primary = Primary;
+        UiTheme.Secondary = Secondary;
+        UiTheme.Success = Success;
+        UiTheme.Danger = Danger;
+        UiTheme.HudButton = HudButton;
+        UiTheme.HudIcon = HudIcon;
+    }
 }
