@@ -63,6 +63,7 @@ public partial class GameManager : IRiderControls
     RiderControls IRiderControls.Current => new(isThrottleforward, isBrakebackward, isleftside, isRightside);
 
     private BikeHud? bikeHud;
+    private Motorcycle_Controller? attachedBike;
 
     private BikeHud BikeHud => bikeHud ??= new BikeHud(this);
 
@@ -80,8 +81,6 @@ public partial class GameManager : IRiderControls
         BikeHud.Attach(bike);
     }
 
-    private Motorcycle_Controller? attachedBike;
-
     /// <summary>One flip of the bike in this level play, counted for the tally: back (true) or front (false).</summary>
     public void CountFlip(bool back)
     {
@@ -91,6 +90,7 @@ public partial class GameManager : IRiderControls
             front_flips++;
     }
 
+    /// <summary>After every frame's updates the HUD's progress bar follows the bike.</summary>
     protected override void LateUpdate() => BikeHud.Follow();
 
     /// <summary>A hop, only while a wheel touches the ground (the bike's <see cref="Motorcycle_Controller.Jump"/>).</summary>
