@@ -26,7 +26,11 @@ public abstract partial class Behaviour : Component
 {
     private bool enabled = true;
 
-    /// <summary>A disabled behaviour gets no per-frame or contact callbacks; its routines and delayed calls go on.</summary>
+    /// <summary>
+    /// A disabled behaviour gets no per-frame or contact callbacks; its routines and delayed calls go on.
+    /// Setting the value it already has does nothing. On an inactive (or not yet awake) object only the
+    /// flag changes: OnEnable comes when the object becomes active, if it is still enabled then.
+    /// </summary>
     public bool Enabled
     {
         get => enabled;

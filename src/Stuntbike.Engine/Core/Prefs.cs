@@ -1,6 +1,10 @@
 namespace Stuntbike.Engine.Core;
 
-/// <summary>The running game's preference store, for game code.</summary>
+/// <summary>
+/// The running game's preference store, for game code; throws when no runtime is running. Reads go
+/// through the store's <see cref="PreferenceStore.Rules"/>, so a value out of its key's range reads
+/// as the rule's answer.
+/// </summary>
 public static class Prefs
 {
     private static PreferenceStore S => Runtime.Require().Prefs;

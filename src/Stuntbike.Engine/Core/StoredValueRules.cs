@@ -5,8 +5,8 @@ namespace Stuntbike.Engine.Core;
 /// <summary>
 /// What the game accepts under each of its keys. A rule maps a stored value to the value to read:
 /// the same value when it is valid, the nearest valid one, or null for "use the read's default".
-/// A rule is found by exact key first, then by a prefix followed by decimal digits only ("Star" for
-/// "Star12"; "Bike" + digits does not match "BikeModels").
+/// A rule is found by exact key first, then by a prefix followed by decimal digits only ("Score" for
+/// "Score12"; "Item" + digits does not match "ItemCount").
 /// </summary>
 public sealed class StoredValueRules
 {

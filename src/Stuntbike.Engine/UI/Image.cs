@@ -22,7 +22,7 @@ public sealed class Image : Graphic
     /// <summary>The icon's size as a fraction of the shorter side.</summary>
     public float IconScale { get; set; } = 0.6f;
 
-    /// <summary>0..1; below 1 only that part of the shape is drawn, by <see cref="FillMethod"/>.</summary>
+    /// <summary>0..1; below 1 only that part of the shape is drawn, by <see cref="FillMethod"/>. Values outside 0..1 draw as 0 or 1 (the value is kept).</summary>
     public float FillAmount { get; set; } = 1f;
 
     public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;

@@ -21,7 +21,7 @@ public sealed class Text : Graphic
         RaycastTarget = false;
     }
 
-    /// <summary>The text shown; "\n" breaks a line.</summary>
+    /// <summary>The text shown; "\n" breaks a line. An empty text, or a colour with no alpha, draws nothing.</summary>
     public string Value { get; set; } = "";
 
     public float FontSize { get; set; } = UiMetrics.BodySize;
