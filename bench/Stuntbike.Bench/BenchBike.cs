@@ -7,8 +7,8 @@ using P = Stuntbike.Engine.Physics.Physics;
 namespace Stuntbike.Bench;
 
 /// <summary>
-/// A bike and rider laid out like the game's tuned prototype (positions relative to the frame's
-/// centre of mass, 0.59 m above the ground), ridden at a steady speed with a simple level-keeper.
+/// A bike and rider laid out like the game's (positions relative to the frame's centre of mass, 0.59 m
+/// above the ground), ridden at a steady speed with a simple level-keeper.
 /// </summary>
 internal sealed class BenchBike
 {
@@ -87,22 +87,13 @@ internal sealed class BenchBike
         bike.Bodies.Add(torso);
         bike.Joints.Add(waist);
 
+        // As in the game while riding: the arms and legs are not simulated, two distance joints stand in for
+        // them (shoulders to grips, hips to pegs) and their weight rides on the torso and the hips.
         Vector3 shoulder = hipsAt + lean * 0.5f;
-        foreach (float side in new[] { -0.17f, 0.17f })
-        {
-            Vector3 z = new(0f, 0f, side);
-            Vector3 grip = origin + new Vector3(0.34f, 0.45f, 0f) + z;
-            Rigidbody arm = Limb(side < 0 ? "left arm" : "right arm", shoulder + z, grip, 0.128f, 0.05f, GameLayers.Ragdoll);
-            bike.Joints.Add(Hinge(arm, torso, shoulder + z));
-            bike.Joints.Add(Hinge(arm, frame, grip));
-            bike.Bodies.Add(arm);
-
-            Vector3 peg = origin + new Vector3(-0.05f, -0.12f, 0f) + z;
-            Rigidbody leg = Limb(side < 0 ? "left leg" : "right leg", hipsAt + z, peg, 0.265f, 0.06f, GameLayers.Ragdoll);
-            bike.Joints.Add(Hinge(leg, hips, hipsAt + z));
-            bike.Joints.Add(Hinge(leg, frame, peg));
-            bike.Bodies.Add(leg);
-        }
+        torso.Mass += 2f * 0.128f;
+        hips.Mass += 2f * 0.265f;
+        bike.Joints.Add(Hold(torso, frame, shoulder, origin + new Vector3(0.34f, 0.45f, 0f), 0.05f));
+        bike.Joints.Add(Hold(hips, frame, hipsAt, origin + new Vector3(-0.05f, -0.12f, 0f), 0.09f));
 
         frame.SceneObject.AddComponent<Rider>().Bike = bike;
         return bike;
@@ -125,19 +116,8 @@ internal sealed class BenchBike
         }
     }
 
-    public double LargestJointGap()
-    {
-        double worst = 0;
-        foreach (Joint j in Joints)
-        {
-            if (j.ConnectedBody is not Rigidbody other)
-                continue;
-            Vector3 a = j.Transform.TransformPoint(j.Anchor);
-            Vector3 b = other.Transform.TransformPoint(j.ConnectedAnchor);
-            worst = Math.Max(worst, Vector3.Distance(a, b));
-        }
-        return worst;
-    }
+    /// <summary>The largest positional error of the bike's joints right now, metres.</summary>
+    public double LargestJointGap() => Joints.Max(j => j.PositionError);
 
     public bool IsFinite()
     {
@@ -196,6 +176,19 @@ internal sealed class BenchBike
         rb.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle);
         Capsule(rb, radius, Vector3.Distance(from, to), 1);
         return rb;
+    }
+
+    /// <summary>A distance joint between two world points, allowed to stretch or shorten by <paramref name="play"/> metres.</summary>
+    private static DistanceJoint Hold(Rigidbody body, Rigidbody connected, Vector3 worldAnchor, Vector3 connectedWorldAnchor, float play)
+    {
+        var d = body.SceneObject.AddComponent<DistanceJoint>();
+        d.ConnectedBody = connected;
+        d.Anchor = body.Transform.InverseTransformPoint(worldAnchor);
+        d.ConnectedAnchor = connected.Transform.InverseTransformPoint(connectedWorldAnchor);
+        float now = Vector3.Distance(worldAnchor, connectedWorldAnchor);
+        d.MinDistance = now - play;
+        d.MaxDistance = now + play;
+        return d;
     }
 
     private static HingeJoint Hinge(Rigidbody body, Rigidbody connected, Vector3 worldAnchor)

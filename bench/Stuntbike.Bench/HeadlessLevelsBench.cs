@@ -58,7 +58,7 @@ internal static class HeadlessLevelsBench
             Console.WriteLine($"level {level}, bike {bike}: {f.Outcome} at {f.Simulated:F1} s simulated in {f.Wall:F2} s wall = {f.Simulated / f.Wall:F0} simulated s per wall s; "
                 + $"physics step median {f.MedianStep:F1} µs, p99 {f.P99Step:F1} µs over {f.Steps.Length} steps; "
                 + $"largest joint gap {f.WorstGap * 100:F1} cm ({f.WorstJoint} at {f.WorstAt:F1} s, {f.WorstX:F0} m); "
-                + $"wall: set-up {f.SetUp:F2} s, frames {f.Ridden:F2} s of which physics {f.Physics:F2} s");
+                + $"wall: set-up {f.SetUp:F2} s, frames {f.Ridden:F2} s of which physics {f.Physics:F2} s; {f.BytesPerFrame:F0} B allocated per frame, {f.BytesPerStep:F0} of them per physics step");
         }
         allSteps.Sort();
         Console.WriteLine($"all {levels.Count} levels: {totalSim:F1} s simulated in {totalWall:F2} s wall = {totalSim / totalWall:F0} simulated s per wall s (goal >= 200); "
@@ -69,7 +69,7 @@ internal static class HeadlessLevelsBench
     }
 
     private sealed record LevelFigures(double Simulated, double Wall, double[] Steps, double MedianStep, double P99Step, double WorstGap, string WorstJoint, double WorstAt, double WorstX, string Outcome,
-        double SetUp, double Ridden, double Physics);
+        double SetUp, double Ridden, double Physics, double BytesPerFrame, double BytesPerStep);
 
     private static LevelFigures Ride(int level, int bike)
     {
@@ -79,7 +79,8 @@ internal static class HeadlessLevelsBench
         RunState.ResetForNewRun();
         PreferenceStore prefs = PreferenceStore.Open(PreferenceStore.DefaultPath(data));
         var steps = new List<double>(15_000);
-        double prepared = 0, ridden = 0;
+        double prepared = 0, ridden = 0, perFrame = 0;
+        long stepBytes = 0;
         double worstGap = 0, worstAt = 0, worstX = 0;
         string worstJoint = "-";
         using (var rt = EngineSetup.CreateRuntime(new RuntimeOptions { Headless = true, CatchExceptions = true, Prefs = prefs, DataDirectory = data }))
@@ -100,6 +101,7 @@ internal static class HeadlessLevelsBench
             physics.StepFinished += () =>
             {
                 steps.Add(physics.LastStepMicroseconds);
+                stepBytes += physics.LastStepAllocatedBytes;
                 if (stages)
                 {
                     ReadOnlySpan<double> t = physics.SolverTimings;
@@ -123,9 +125,15 @@ internal static class HeadlessLevelsBench
                 }
             };
             double setUp = sw.Elapsed.TotalSeconds;
+            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            int frames = 0;
             while (!Application.QuitRequested && rt.Clock.UnscaledTime < MaxSeconds - 1e-4f)
+            {
                 rt.Frame(1f / 60f);
+                frames++;
+            }
             ridden = sw.Elapsed.TotalSeconds - setUp;
+            perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)Math.Max(1, frames);
             prepared = setUp;
             double simulated = rt.Clock.UnscaledTime;
             if (stages)
@@ -143,7 +151,7 @@ internal static class HeadlessLevelsBench
             LaunchOptions.Reset();
             try { Directory.Delete(data, recursive: true); } catch (IOException) { }
             return new LevelFigures(simulated, wall, sorted, sorted[sorted.Length / 2], sorted[Math.Min(sorted.Length - 1, sorted.Length * 99 / 100)],
-                worstGap, worstJoint, worstAt, worstX, outcome, prepared, ridden, steps.Sum() / 1e6);
+                worstGap, worstJoint, worstAt, worstX, outcome, prepared, ridden, steps.Sum() / 1e6, perFrame, stepBytes / (double)Math.Max(1, steps.Count));
         }
     }
 }

@@ -7,8 +7,8 @@ using P = Stuntbike.Engine.Physics.Physics;
 namespace Stuntbike.Bench;
 
 /// <summary>
-/// Physics step time for a ridden bike of 11 jointed bodies (frame, two forks, two wheels, hips, torso,
-/// two arms, two legs; 14 joints) on a track of 300 static boxes, 10,000 steps after a warm-up.
+/// Physics step time for a ridden bike of 7 jointed bodies (frame, two forks, two wheels, hips, torso; the
+/// limbs stood in for by two distance joints; 8 joints) on a track of 300 static boxes, 10,000 steps after a warm-up.
 /// Prints the median and 99th percentile of the step (contact callbacks included), the largest joint
 /// gap, how far the bike went, and a hash of the final state to compare runs in separate processes.
 /// <c>physics-step [STEPS] [SUBSTEPS]</c>; <c>physics-step --repeat [STEPS]</c> compares two separate processes.

@@ -85,6 +85,9 @@ public sealed partial class PhysicsWorld : IRuntimeSystem
     /// <summary>Wall time of the last step in microseconds, contact callbacks included (benchmarks, run reports).</summary>
     public double LastStepMicroseconds { get; private set; }
 
+    /// <summary>Managed memory the last step allocated on the game's thread, contact callbacks included (benchmarks).</summary>
+    internal long LastStepAllocatedBytes { get; private set; }
+
     /// <summary>Jitter2's own timings of its last step by stage, in milliseconds (profiling).</summary>
     internal ReadOnlySpan<double> SolverTimings => world.DebugTimings;
 
@@ -97,6 +100,7 @@ public sealed partial class PhysicsWorld : IRuntimeSystem
     public void FixedStep(float dt)
     {
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
         if (dt != stepDt)
         {
             stepDt = dt;
@@ -125,6 +129,7 @@ public sealed partial class PhysicsWorld : IRuntimeSystem
         CheckJointBreaks(dt);
         DeliverContacts();
         LastStepMicroseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMicroseconds;
+        LastStepAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
         StepFinished?.Invoke();
     }
 
