@@ -1,9 +1,7 @@
-using Stuntbike.Engine.Core;
-
 namespace Stuntbike.Game;
 
 /// <summary>The see-saw stage its cue reaches.</summary>
-public partial class EnableSeeSaw : Behaviour
+public partial class EnableSeeSaw
 {
     /// <summary>The see-saw stage of the current scene.</summary>
     public static EnableSeeSaw? ins;

@@ -34,6 +34,15 @@ public class SetPieceNameTests
         Add(typeof(OffAnObject), "objectToOn");
         Add(typeof(OnAnObject), "objectToOn");
         Add(typeof(waterTrigger), "splash");
+        Add(typeof(TNTBombExplode), "tnt explosion deathCollider TNTExploder");
+        Add(typeof(Bombbb), "tnt explosion TNTExploder Nesw");
+        Add(typeof(EnabelTNT), "objectToDes tnt explosion HideFuntion");
+        Add(typeof(ChangeMaterialwhenCollide), "mat");
+        Add(typeof(Level8BridgeFalling), "rig");
+        Add(typeof(RemoveMeshColliderMirror), "coss");
+        Add(typeof(DisableColliderss), "coss");
+        Add(typeof(EnableSeeSaw), "seeSaw flyObjects FinalObstacle ins EnableSeeSawFunction NewFunn");
+        Add(typeof(OnOrOffScript), "seeSaw finalObs HideSeeSaw");
         return data;
     }
 
@@ -84,6 +93,16 @@ public class SetPieceNameTests
     [InlineData("OnAnObject")]
     [InlineData("OnHeree")]
     [InlineData("waterTrigger")]
+    [InlineData("TNTBombExplode")]
+    [InlineData("Bombbb")]
+    [InlineData("EnabelTNT")]
+    [InlineData("ChangeMaterialwhenCollide")]
+    [InlineData("Level8BridgeFalling")]
+    [InlineData("RemoveMeshColliderMirror")]
+    [InlineData("DisableColliderss")]
+    [InlineData("EnableSeeSaw")]
+    [InlineData("OnOrOffScript")]
+    [InlineData("Projectile")]
     public void Every_component_exists(string name) =>
         Assert.NotNull(typeof(GameManager).Assembly.GetType("Stuntbike.Game." + name));
 }
