@@ -8,7 +8,8 @@ namespace Stuntbike.Game;
 /// A spinning obstacle (arm, hammer, wheel) driven about one world axis every physics step while it is
 /// enabled; the rider's trigger switches spinners on and off.
 /// <para>Content binds <see cref="speed"/> (angular acceleration), <see cref="isRight"/>, <see cref="isBack"/>;
-/// the object carries a rigid body.</para>
+/// the object carries a rigid body. A spinner that the rider's trigger switches on is placed disabled; its locks are set
+/// when it first runs.</para>
 /// </summary>
 public class torque : Behaviour
 {
@@ -29,9 +30,10 @@ public class torque : Behaviour
         rigid = GetComponent<Rigidbody>();
         if (rigid == null || isBack)
             return;
+        // Locks hold world axes: the axis the spinner is driven about stays free, the other two turn not at all.
         rigid.Constraints = isRight
             ? RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezeRotationY | RigidbodyConstraints.FreezeRotationZ
-            : RigidbodyConstraints.FreezePositionZ | RigidbodyConstraints.FreezeRotationY | RigidbodyConstraints.FreezeRotationZ;
+            : RigidbodyConstraints.FreezePositionZ | RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationY;
     }
 
     protected override void FixedUpdate()
@@ -62,7 +64,21 @@ public class torque : Behaviour
         }
         else if (other.CompareTag("punch"))
         {
-            rigid?.AddForce(-Vector3.UnitY * (speed * 1e14f), ForceMode.Acceleration);
+            rigid?.AddForce(-Vector3.UnitY * SlamAcceleration(speed), ForceMode.Acceleration);
         }
+    }
+
+    /// <summary>The most a slam may add to the spinner's downward speed in its one step, m/s: about the bike's top speed.</summary>
+    public const float SlamSpeedLimit = 25f;
+
+    /// <summary>
+    /// The downward acceleration of one slam: the spin strength scaled up hard, held to what adds at
+    /// most <see cref="SlamSpeedLimit"/> in one physics step, so the body stays in a state the solver
+    /// can carry on from; a stopped spinner does not slam.
+    /// </summary>
+    public static float SlamAcceleration(float spinStrength)
+    {
+        float limit = SlamSpeedLimit / Time.FixedDeltaTime;
+        return Math.Clamp(spinStrength * 1e14f, -limit, limit);
     }
 }

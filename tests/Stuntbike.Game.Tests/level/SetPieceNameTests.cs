@@ -43,6 +43,7 @@ public class SetPieceNameTests
         Add(typeof(DisableColliderss), "coss");
         Add(typeof(EnableSeeSaw), "seeSaw flyObjects FinalObstacle ins EnableSeeSawFunction NewFunn");
         Add(typeof(OnOrOffScript), "seeSaw finalObs HideSeeSaw");
+        Add(typeof(torque), "rigid speed isRight isBack");
         return data;
     }
 
@@ -103,6 +104,8 @@ public class SetPieceNameTests
     [InlineData("EnableSeeSaw")]
     [InlineData("OnOrOffScript")]
     [InlineData("Projectile")]
+    [InlineData("torque")]
+    [InlineData("BikeRotationScript")]
     public void Every_component_exists(string name) =>
         Assert.NotNull(typeof(GameManager).Assembly.GetType("Stuntbike.Game." + name));
 }
