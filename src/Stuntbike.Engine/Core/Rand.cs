@@ -13,7 +13,7 @@ public static class Rand
     /// <summary>A float in [min, max].</summary>
     public static float Range(float min, float max) => min + (float)random.NextDouble() * (max - min);
 
-    /// <summary>An int in [min, max) (max excluded), like the usual integer range.</summary>
+    /// <summary>An int in [min, max) (max excluded), like the usual integer range; <paramref name="min"/> when max is not above it.</summary>
     public static int Range(int min, int max) => max <= min ? min : random.Next(min, max);
 
     public static float Value => (float)random.NextDouble();

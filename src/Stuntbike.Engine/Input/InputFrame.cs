@@ -42,6 +42,7 @@ public sealed class InputFrame
 
     public bool Key(Key key) => (uint)key < KeyCount && Keys[(int)key];
 
+    /// <summary>Holds or lets go of a key; a value outside the <see cref="Key"/> list is ignored.</summary>
     public void SetKey(Key key, bool down)
     {
         if ((uint)key < KeyCount)
@@ -50,6 +51,7 @@ public sealed class InputFrame
 
     public bool Mouse(int button) => (uint)button < MouseButtonCount && MouseButtons[button];
 
+    /// <summary>Holds or lets go of mouse button 0, 1 or 2; any other number is ignored.</summary>
     public void SetMouse(int button, bool down)
     {
         if ((uint)button < MouseButtonCount)
