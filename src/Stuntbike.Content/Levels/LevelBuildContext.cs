@@ -43,12 +43,15 @@ public sealed class LevelBuildContext
     internal void Remember(SceneObject o) => named.Add((o, o.Name));
 
     /// <summary>
-    /// The object a reference names: "Name" is the first object so named in the level; "Name/Child/..."
-    /// walks down by child names from there.
+    /// The object a reference names: "Name" is an object so named anywhere in the level; "Name/Child/..."
+    /// walks down by child names from there. <paramref name="matches"/> counts the objects the reference
+    /// fits: more than one makes it ambiguous.
     /// </summary>
-    internal SceneObject? Resolve(string reference)
+    internal SceneObject? Resolve(string reference, out int matches)
     {
         string[] parts = reference.Split('/');
+        SceneObject? found = null;
+        matches = 0;
         foreach (var (obj, name) in named)
         {
             if (name != parts[0])
@@ -56,10 +59,12 @@ public sealed class LevelBuildContext
             Transform? t = obj.Transform;
             for (int i = 1; i < parts.Length && t != null; i++)
                 t = t.Find(parts[i]);
-            if (t != null)
-                return t.SceneObject;
+            if (t == null || t.SceneObject == found)
+                continue;
+            found ??= t.SceneObject;
+            matches++;
         }
-        return null;
+        return found;
     }
 
     /// <summary>Slope of the track at x in degrees; 0 over a gap.</summary>

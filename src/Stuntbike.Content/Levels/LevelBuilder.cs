@@ -86,6 +86,8 @@ public static class LevelBuilder
         }
         if (entry.Collider is ColliderSpec c)
             AddCollider(o, c);
+        if (entry.Collider?.Material is SurfaceMaterial m)
+            UseSurface(o, m);
         foreach (ComponentSpec cs in entry.Components)
         {
             Component comp = o.AddComponent(cs.Type);
@@ -99,6 +101,8 @@ public static class LevelBuilder
         }
         foreach (ObjectSpec child in entry.Children)
             BuildObject(ctx, child, o.Transform, refs);
+        if (entry.Animation is AnimationSpec a)
+            SetPieceAnimation.Build(o, a, ctx.Level.File);
         if (!entry.Active)
             o.SetActive(false);
     }
@@ -137,13 +141,24 @@ public static class LevelBuilder
         col.IsTrigger = c.Trigger;
     }
 
+    /// <summary>The object's solid collider gets the surface, for what slides on it and for the bike's tyres.</summary>
+    internal static void UseSurface(SceneObject o, SurfaceMaterial m)
+    {
+        o.GetComponent<Collider>()!.Material = new PhysicsMaterial(m.Name, m.Friction, m.Bounciness);
+        var grip = o.AddComponent<SurfaceGrip>();
+        grip.friction = m.Friction;
+        grip.wheelDrag = m.WheelDrag;
+    }
+
     private static void ResolveReference(LevelBuildContext ctx, LevelDefinition level, Component target, FieldValue f)
     {
         Type elem = f.ValueType.IsArray ? f.ValueType.GetElementType()! : f.ValueType;
         var values = new List<object>();
         foreach (string r in f.References!)
         {
-            SceneObject o = ctx.Resolve(r) ?? throw new LevelLoadException(level.File, f.Path, $"no object \"{r}\" in this level; expected the name of one of its objects");
+            SceneObject o = ctx.Resolve(r, out int matches) ?? throw new LevelLoadException(level.File, f.Path, $"no object \"{r}\" in this level; expected the name of one of its objects");
+            if (matches > 1)
+                throw new LevelLoadException(level.File, f.Path, $"{matches} objects of this level are \"{r}\"; expected a name only one has (rename one, or go down from a parent: \"@Parent/{r.Split('/')[^1]}\")");
             object? v = elem == typeof(SceneObject) ? o : elem == typeof(Transform) ? o.Transform : FindComponent(o, elem);
             values.Add(v ?? throw new LevelLoadException(level.File, f.Path, $"\"{r}\" has no {elem.Name}; expected an object that carries one"));
         }

@@ -66,6 +66,7 @@ public sealed class ObjectSpec
     public BodySpec? Body { get; init; }
     public IReadOnlyList<ComponentSpec> Components { get; init; } = [];
     public IReadOnlyList<ObjectSpec> Children { get; init; } = [];
+    public AnimationSpec? Animation { get; init; }
 }
 
 public enum ShapeKind { Box, Cylinder, Sphere, Cone }
@@ -75,7 +76,8 @@ public sealed record ShapeSpec(ShapeKind Kind, Vector3 Size, Color Color, Vector
 
 public enum ColliderKind { Box, Sphere, Capsule, Cylinder }
 
-public sealed record ColliderSpec(ColliderKind Kind, Vector3 Size, Vector3 Center, bool Trigger);
+/// <summary>A collider; <paramref name="Material"/> null is the physics' default surface.</summary>
+public sealed record ColliderSpec(ColliderKind Kind, Vector3 Size, Vector3 Center, bool Trigger, SurfaceMaterial? Material = null);
 
 public sealed record BodySpec(float Mass, bool Kinematic, bool Gravity, bool LockToPlane, float Drag, float AngularDrag);
 

@@ -53,6 +53,21 @@ public static class LevelLimits
     /// <summary>A rigid body's mass, kilograms (the bike with its rider is about 8).</summary>
     public const float MinMass = 0.05f, MaxMass = 200f;
 
+    /// <summary>An animated object's clips, states, parameters; a state's ways out; a clip's curves and events; a curve's keys.</summary>
+    public const int Clips = 8, States = 12, Parameters = 8, TransitionsPerState = 8, CurvesPerClip = 16, EventsPerClip = 16, KeysPerCurve = 64;
+
+    /// <summary>Longest clip, and the latest key or event in one, seconds.</summary>
+    public const float ClipLength = 600f;
+
+    /// <summary>An animated rotation per axis, degrees (a log may roll over many turns in one clip).</summary>
+    public const float AnimatedTurn = 3600f;
+
+    /// <summary>A surface's friction coefficient (the tyres grip at about 1.9) and bounciness.</summary>
+    public const float MaxFriction = 4f, MaxBounciness = 1f;
+
+    /// <summary>How hard a surface drags a wheel turning on it (mud), as the wheel's angular drag.</summary>
+    public const float MaxWheelDrag = 20f;
+
     /// <summary>What a built level may cost: about four times the largest shipped level.</summary>
     public const int BuiltObjects = 2000, BuiltColliders = 1500, BuiltVertices = 250_000;
 }

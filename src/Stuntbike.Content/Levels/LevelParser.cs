@@ -214,7 +214,7 @@ public static class LevelParser
         return new PieceSpec(p.Path, name, ReadPlacement(p, track), rot, values);
     }
 
-    private static readonly string[] ObjectKeys = ["name", "tag", "active", "x", "y", "dy", "z", "position", "rotation", "scale", "shape", "collider", "body", "components", "children"];
+    private static readonly string[] ObjectKeys = ["name", "tag", "active", "x", "y", "dy", "z", "position", "rotation", "scale", "shape", "collider", "body", "components", "children", "animation"];
 
     private static ObjectSpec ReadObject(JsonNode o, TrackProfile track, System.Numerics.Vector3 parentScale, int depth, ref int count)
     {
@@ -262,6 +262,15 @@ public static class LevelParser
         var children = new List<ObjectSpec>();
         foreach (JsonNode c in o.Optional("children")?.Items() ?? [])
             children.Add(ReadObject(c, track, worldScale, depth + 1, ref count));
+        BodySpec? body = o.Optional("body") is JsonNode bo ? ReadBody(bo) : null;
+        AnimationSpec? animation = null;
+        if (o.Optional("animation") is JsonNode an)
+        {
+            animation = AnimationReader.Read(an, target => HasChild(children, target));
+            // The animation moves the object: a body of its own would fight it.
+            if (body is { Kinematic: false })
+                throw o.Child("body").Error("an animated object's body is kinematic: give \"kinematic\": true, or leave out the body (its colliders move with it and carry what rides on them)");
+        }
         return new ObjectSpec
         {
             Path = o.Path,
@@ -274,10 +283,27 @@ public static class LevelParser
             Scale = scale,
             Shape = o.Optional("shape") is JsonNode sh ? ReadShape(sh, worldScale) : null,
             Collider = o.Optional("collider") is JsonNode co ? ReadCollider(co, worldScale) : null,
-            Body = o.Optional("body") is JsonNode bo ? ReadBody(bo) : null,
+            Body = body,
             Components = components,
             Children = children,
+            Animation = animation,
         };
+    }
+
+    /// <summary>Whether a path of child names ("" the object itself) leads to an object below these children's parent.</summary>
+    private static bool HasChild(List<ObjectSpec> children, string path)
+    {
+        if (path.Length == 0)
+            return true;
+        IReadOnlyList<ObjectSpec> level = children;
+        foreach (string part in path.Split('/'))
+        {
+            ObjectSpec? next = level.FirstOrDefault(c => c.Name == part);
+            if (next == null)
+                return false;
+            level = next.Children;
+        }
+        return true;
     }
 
     private static ShapeSpec ReadShape(JsonNode s, System.Numerics.Vector3 scale)
@@ -290,10 +316,28 @@ public static class LevelParser
 
     private static ColliderSpec ReadCollider(JsonNode c, System.Numerics.Vector3 scale)
     {
-        c.OnlyKeys("kind", "size", "center", "trigger");
+        c.OnlyKeys("kind", "size", "center", "trigger", "material");
         var kind = Enum.Parse<ColliderKind>(c.Require("kind").Choice(["box", "sphere", "capsule", "cylinder"], "collider kind"), ignoreCase: true);
+        bool trigger = c.Optional("trigger")?.Bool() ?? false;
+        SurfaceMaterial? material = c.Optional("material") is JsonNode m ? ReadMaterial(m) : null;
+        if (material != null && trigger)
+            throw c.Child("material").Error("a trigger has no surface: nothing touches it; leave out the material or the trigger");
         return new ColliderSpec(kind, ReadSize(c.Require("size"), scale), c.Optional("center")?.Vector3(-LevelLimits.ColliderCenter, LevelLimits.ColliderCenter) ?? default,
-            c.Optional("trigger")?.Bool() ?? false);
+            trigger, material);
+    }
+
+    /// <summary>A preset by name, or { "friction", "bounciness", "wheelDrag" } within the stated ranges.</summary>
+    internal static SurfaceMaterial ReadMaterial(JsonNode m)
+    {
+        if (m.Kind == JsonValueKind.String)
+            return SurfaceMaterial.Presets[m.Choice(SurfaceMaterial.Presets.Keys.ToArray(), "material")];
+        if (m.Kind != JsonValueKind.Object)
+            throw m.Error($"expected a material name ({string.Join(", ", SurfaceMaterial.Presets.Keys)}) or {{ \"friction\", \"bounciness\", \"wheelDrag\" }}, got {m.Describe()}");
+        m.OnlyKeys("friction", "bounciness", "wheelDrag");
+        return new SurfaceMaterial("custom",
+            m.Optional("friction")?.Number(0, LevelLimits.MaxFriction) ?? 0.6f,
+            m.Optional("bounciness")?.Number(0, LevelLimits.MaxBounciness) ?? 0f,
+            m.Optional("wheelDrag")?.Number(0, LevelLimits.MaxWheelDrag) ?? 0f);
     }
 
     /// <summary>A size whose every axis, scaled as the object and its parents are, is one the physics and the renderer take.</summary>

@@ -287,6 +287,29 @@ public sealed partial class Animator
             throw new InvalidOperationException($"clip \"{clip.Name}\" calls \"{e.FunctionName}\", which no behaviour on \"{Name}\" has");
     }
 
+    /// <summary>
+    /// Whether a clip event calling <paramref name="functionName"/> with <paramref name="argument"/> reaches
+    /// a behaviour of type <paramref name="behaviourType"/>: it has such an operation and the argument
+    /// converts to its parameter. Content checks its clips' events with this when it builds them.
+    /// </summary>
+    public static bool Receives(Type behaviourType, string functionName, object? argument)
+    {
+        if (Receiver(behaviourType, functionName) is not MethodInfo m)
+            return false;
+        ParameterInfo[] ps = m.GetParameters();
+        if (ps.Length == 0 || argument == null)
+            return true;
+        try
+        {
+            _ = Convert(argument, ps[0].ParameterType);
+            return true;
+        }
+        catch (Exception e) when (e is InvalidCastException or FormatException or OverflowException)
+        {
+            return false;
+        }
+    }
+
     private static MethodInfo? Receiver(Type type, string name)
     {
         lock (Receivers)

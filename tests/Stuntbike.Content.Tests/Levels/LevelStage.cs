@@ -23,5 +23,29 @@ internal sealed class LevelStage : IDisposable
         return LevelCost.Of(root!);
     }
 
+    /// <summary>The level last built.</summary>
+    public SceneObject Root => root ?? throw new InvalidOperationException("no level built yet");
+
+    /// <summary>The object so named in the level last built (the first found, depth first).</summary>
+    public SceneObject Find(string name) => FindIn(Root.Transform, name) ?? throw new InvalidOperationException($"no object \"{name}\" in the level");
+
+    public void Run(float seconds)
+    {
+        for (int i = 0; i < (int)MathF.Round(seconds * 60f); i++)
+            rt.Frame(1f / 60f);
+    }
+
+    private static SceneObject? FindIn(Transform t, string name)
+    {
+        if (t.SceneObject.Name == name)
+            return t.SceneObject;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            if (FindIn(t.GetChild(i), name) is SceneObject o)
+                return o;
+        }
+        return null;
+    }
+
     public void Dispose() => rt.Dispose();
 }
