@@ -188,7 +188,8 @@ public sealed partial class Rigidbody : Component
     /// Adds a force (or impulse, see <see cref="ForceMode"/>) at the centre of mass, world axes. Ignored,
     /// without a message: on a kinematic body, while the body is not in the world (object inactive or
     /// not awake yet; nothing is kept for later), and when a component is not finite (NaN or infinite).
-    /// Forces act in the next step; locked axes drop their component.
+    /// Force and Acceleration act through the next step, Impulse and VelocityChange at once; locked axes
+    /// drop their component.
     /// </summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
