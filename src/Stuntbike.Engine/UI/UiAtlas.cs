@@ -10,7 +10,7 @@ namespace Stuntbike.Engine.UI;
 /// </summary>
 internal sealed unsafe class UiAtlas
 {
-    private const int Size = 2048;
+    private const int Size = 1024;
     private const int Pad = 2;
     private const int WhitePatch = 16;
 
