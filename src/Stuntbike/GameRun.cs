@@ -44,6 +44,10 @@ public static class GameRun
         StoredKeys.AddRangesTo(prefs.Rules, BikeLibrary.Count);
         GameSounds.AddToBank();
         UiStyle.Apply();
+        // The display's set-up is the longest wait of a start: the window opens first, and the
+        // runtime and the first scene are made while it is already on screen.
+        if (!options.Headless)
+            WindowRunner.Open(prefs);
         Engine.Platform.DataFolders.PicturesOverride = options.DataDir != null ? dataDir : null; // --data: photos go there too
         using var runtime = EngineSetup.CreateRuntime(new RuntimeOptions
         {
@@ -57,6 +61,7 @@ public static class GameRun
         if (!ApplyLaunchOptions(options, out string? launchError))
         {
             Console.Error.WriteLine($"stuntbike: {launchError}");
+            GameWindow.Close();
             return ExitCodes.BadCommandLine;
         }
         if (options.Level != null)
@@ -67,6 +72,7 @@ public static class GameRun
             if (first < 0)
             {
                 Console.Error.WriteLine($"stuntbike: --scene: no scene named \"{options.Scene}\"");
+                GameWindow.Close();
                 return ExitCodes.BadCommandLine;
             }
         }

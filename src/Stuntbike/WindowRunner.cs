@@ -13,10 +13,18 @@ public static class WindowRunner
 {
     public const string Title = "Stuntbike";
 
+    /// <summary>Opens the game's window with the stored graphics quality; <see cref="Run"/> then uses it.</summary>
+    public static void Open(PreferenceStore prefs, bool vsync = true)
+    {
+        QualitySettings.Restore(prefs);
+        GameWindow.Open(Title, Screen.DesignWidth, Screen.DesignHeight, vsync);
+    }
+
+    /// <summary>Runs the frames, opening the window first when <see cref="Open"/> has not.</summary>
     public static int Run(Runtime runtime, ProgramOptions options, bool vsync = true)
     {
-        QualitySettings.Restore(runtime.Prefs);
-        GameWindow.Open(Title, Screen.DesignWidth, Screen.DesignHeight, vsync);
+        if (!GameWindow.IsOpen)
+            Open(runtime.Prefs, vsync);
         int frames = 0;
         bool focused = GameWindow.IsFocused;
         var clock = Stopwatch.StartNew();
