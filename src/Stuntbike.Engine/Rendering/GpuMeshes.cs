@@ -77,10 +77,23 @@ internal sealed class GpuMeshes
         for (int i = 0; i < mesh.Indices.Length; i++)
             idx[i] = (ushort)mesh.Indices[i];
         Raylib_cs.Raylib.UploadMesh(ref rm, false);
+        // Drawing reads only the GPU's copy (the index array stays: its presence tells raylib to
+        // draw indexed); the game keeps its own copy for everything else.
+        FreeCpuCopy(ref rm);
         e = new Entry { Mesh = rm, LastUsed = frame, Source = mesh };
         mesh.GpuHandle = e;
         entries.Add(e);
         return e;
+    }
+
+    private static unsafe void FreeCpuCopy(ref Raylib_cs.Mesh rm)
+    {
+        Raylib_cs.Raylib.MemFree(rm.Vertices);
+        Raylib_cs.Raylib.MemFree(rm.Normals);
+        Raylib_cs.Raylib.MemFree(rm.Colors);
+        rm.Vertices = null;
+        rm.Normals = null;
+        rm.Colors = null;
     }
 
     /// <summary>Frees one mesh now (a rebuilt chunk).</summary>
