@@ -43,6 +43,8 @@ internal static class Tools
         string log = Path.Combine(Path.GetTempPath(), $"stuntbike-frames-{Guid.NewGuid():N}.log");
         var psi = new ProcessStartInfo(file, args) { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = workingDirectory ?? "" };
         psi.Environment["DISPLAY"] = display.Name;
+        // Both games draw as fast as they can: Mesa's GL waits for no vertical blank.
+        psi.Environment["vblank_mode"] = "0";
         psi.Environment[logVariable] = log;
         foreach (var (k, v) in environment ?? new Dictionary<string, string>())
             psi.Environment[k] = v;
