@@ -52,16 +52,20 @@ internal static class WindowVersusReferenceBench
                 FrameRecord game = GameUnderTest.Ride(display, level, seconds);
                 FrameRecord after = reference.Ride(display, seconds);
                 FrameStats g = FrameStats.Of(game.FrameMs(1.0));
-                double refFps = (FrameStats.Of(before.FrameMs(1.0)).Fps + FrameStats.Of(after.FrameMs(1.0)).Fps) / 2;
-                double ratio = refFps > 0 ? g.Fps / refFps : double.NaN;
+                double[] around = new[] { before, after }.Where(r => r.HasFrames).Select(r => FrameStats.Of(r.FrameMs(1.0)).Fps).ToArray();
+                double refFps = around.Length > 0 ? around.Average() : 0;
+                double ratio = refFps > 0 && game.HasFrames ? g.Fps / refFps : double.NaN;
                 ratios[level].Add(ratio);
                 fps[level].Add((g.Fps, refFps));
                 slow[level].Add(g.Over16);
-                gamePeak.Add(game.PeakMiB);
+                if (game.HasFrames)
+                    gamePeak.Add(game.PeakMiB);
                 Report($"  game level {level}", game, 1.0, $"ratio {ratio:F2}");
                 Report("  reference credits replay", after, 0);
-                refPeak.Add(after.PeakMiB);
-                before = after;
+                if (after.HasFrames)
+                    refPeak.Add(after.PeakMiB);
+                if (after.HasFrames)
+                    before = after;
             }
             FrameRecord refStart = reference.Start(display);
             FrameRecord gameStart = GameUnderTest.Start(display);

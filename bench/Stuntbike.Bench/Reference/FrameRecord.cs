@@ -36,7 +36,7 @@ internal sealed class FrameRecord
 
     public bool HasFrames => FramesUs.Count > 1;
 
-    public double WindowMs => (WindowUs - StartedUs) / 1000.0;
+    public double WindowMs => WindowUs > 0 ? (WindowUs - StartedUs) / 1000.0 : double.NaN;
 
     public double FirstFrameMs => FramesUs.Count > 0 ? (FramesUs[0] - StartedUs) / 1000.0 : double.NaN;
 

@@ -22,18 +22,8 @@ internal static partial class GameUnderTest
     [GeneratedRegex(@"^level(\d+)\.json$")]
     private static partial Regex LevelFile();
 
-    /// <summary>
-    /// Runs the program once more when a run drew nothing: on a busy shared machine the window's GL
-    /// context now and then fails to come up, which says nothing about the game's speed.
-    /// </summary>
-    private static FrameRecord Run(VirtualDisplay display, TimeSpan timeout, params string[] args)
-    {
-        FrameRecord r = RunOnce(display, timeout, args);
-        if (r.HasFrames)
-            return r;
-        Console.WriteLine("  (the game drew no frame; run again)");
-        return RunOnce(display, timeout, args);
-    }
+    private static FrameRecord Run(VirtualDisplay display, TimeSpan timeout, params string[] args) =>
+        Tools.RunDrawing("the game", () => RunOnce(display, timeout, args));
 
     private static FrameRecord RunOnce(VirtualDisplay display, TimeSpan timeout, string[] args)
     {

@@ -51,10 +51,10 @@ internal sealed class ReferenceGame
 
     /// <summary>The credits replay at full speed, ended after <paramref name="seconds"/> seconds.</summary>
     public FrameRecord Ride(VirtualDisplay display, float seconds) =>
-        Tools.RunLogged(Binary, [.. Window, "--timedemo", "--benchmark", "--replay", replay], display, "SWAP_LOG",
-            Environment("SWAP_SECONDS", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture)), TimeSpan.FromSeconds(seconds + 60));
+        Tools.RunDrawing("the reference game", () => Tools.RunLogged(Binary, [.. Window, "--timedemo", "--benchmark", "--replay", replay], display, "SWAP_LOG",
+            Environment("SWAP_SECONDS", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture)), TimeSpan.FromSeconds(seconds + 60)));
 
     /// <summary>A plain start; ends itself after a few dozen frames of its menu.</summary>
     public FrameRecord Start(VirtualDisplay display) =>
-        Tools.RunLogged(Binary, Window, display, "SWAP_LOG", Environment("SWAP_MAX", "40"), TimeSpan.FromSeconds(60));
+        Tools.RunDrawing("the reference game", () => Tools.RunLogged(Binary, Window, display, "SWAP_LOG", Environment("SWAP_MAX", "40"), TimeSpan.FromSeconds(60)));
 }

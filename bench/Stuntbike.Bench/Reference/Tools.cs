@@ -34,6 +34,21 @@ internal static class Tools
     }
 
     /// <summary>
+    /// Runs a windowed program again (up to twice) when a run drew nothing: on a busy shared machine
+    /// a window's GL context now and then fails to come up, which says nothing about either game.
+    /// </summary>
+    public static FrameRecord RunDrawing(string who, Func<FrameRecord> run)
+    {
+        FrameRecord r = run();
+        for (int retry = 0; retry < 2 && !r.HasFrames; retry++)
+        {
+            Console.WriteLine($"  ({who} drew no frame; run again)");
+            r = run();
+        }
+        return r;
+    }
+
+    /// <summary>
     /// Starts a windowed program on the display with its log file named in the environment, waits
     /// for it (killing it after <paramref name="timeout"/>), and reads the log.
     /// </summary>

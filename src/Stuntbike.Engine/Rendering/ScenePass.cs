@@ -35,9 +35,9 @@ internal sealed class ScenePass(MeshDrawer drawer, StaticBatcher batcher, BlobSh
         float near = Math.Clamp(cam.NearClipPlane, 0.01f, far * 0.5f);
 
         // Opaque work goes without blending: the software rasteriser then writes pixels without
-        // reading them. The sky's quads wait in the batch until the 3D pass flushes it, still unblended.
+        // reading them.
         Rlgl.DisableColorBlend();
-        SkyBackdrop.Draw(cam, width, height, eye, forward);
+        SkyBackdrop.Clear(cam);
 
         Rlgl.SetClipPlanes(near, far);
         var view = new Camera3D
@@ -48,9 +48,7 @@ internal sealed class ScenePass(MeshDrawer drawer, StaticBatcher batcher, BlobSh
             FovY = Math.Clamp(cam.FieldOfView, 1f, 179f),
             Projection = CameraProjection.Perspective,
         };
-        Raylib.BeginMode3D(view);
-        Rlgl.Scalef(1f, 1f, -1f);
-        Rlgl.SetCullFace(CullFront);
+        Begin3D(view);
 
         (Vector3 sunDir, Vector3 sunColor) = Sun(system);
         float fogEnd = RenderSettings.Fog ? MathF.Min(RenderSettings.FogEndDistance, far) : 1e7f;
@@ -93,6 +91,12 @@ internal sealed class ScenePass(MeshDrawer drawer, StaticBatcher batcher, BlobSh
             groups.Add(r.Mesh!, m, r.Transform.LocalToWorld);
         }
         groups.DrawAndClear(drawer);
+
+        // The sky fills in what the opaque scene left uncovered; blended work comes after it.
+        Raylib.EndMode3D();
+        Rlgl.SetCullFace(CullBack);
+        SkyBackdrop.DrawBehindScene(cam, width, height, eye, forward);
+        Begin3D(view);
         Rlgl.EnableColorBlend();
 
         if (QualitySettings.Shadows && casters.Count > 0)
@@ -105,6 +109,13 @@ internal sealed class ScenePass(MeshDrawer drawer, StaticBatcher batcher, BlobSh
 
         Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D();
+    }
+
+    private static void Begin3D(Camera3D view)
+    {
+        Raylib.BeginMode3D(view);
+        Rlgl.Scalef(1f, 1f, -1f);
+        Rlgl.SetCullFace(CullFront);
     }
 
     private static float DistanceToBox(Vector3 p, Vector3 min, Vector3 max) => Vector3.Distance(p, Vector3.Clamp(p, min, max));

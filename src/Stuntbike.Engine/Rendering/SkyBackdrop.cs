@@ -6,19 +6,32 @@ using RColor = Raylib_cs.Color;
 
 namespace Stuntbike.Engine.Rendering;
 
-/// <summary>Clears the screen to the camera's background or to the sky's gradient, foot on the horizon.</summary>
+/// <summary>
+/// The screen's backdrop: the camera's background colour, or the sky's gradient with its foot on the
+/// horizon. The sky is drawn after the opaque scene, behind it: 2D shapes lie on the far plane, so
+/// with the depth test on only the pixels that no geometry covers are shaded.
+/// </summary>
 internal static class SkyBackdrop
 {
-    public static void Draw(Camera cam, int width, int height, Vector3 eye, Vector3 forward)
+    /// <summary>Clears colour and depth: to the background, or to the sky's horizon colour.</summary>
+    public static void Clear(Camera cam) =>
+        Raylib.ClearBackground(ToRaylib((cam.DrawSky ? RenderSettings.SkyHorizonColor : cam.BackgroundColor).WithAlpha(1f)));
+
+    /// <summary>The gradient above the horizon, where the depth buffer is still clear; nothing for a camera without sky.</summary>
+    public static void DrawBehindScene(Camera cam, int width, int height, Vector3 eye, Vector3 forward)
     {
         if (!cam.DrawSky)
-        {
-            Raylib.ClearBackground(ToRaylib(cam.BackgroundColor.WithAlpha(1f)));
             return;
-        }
+        Rlgl.EnableDepthTest();
+        Draw(cam, width, height, eye, forward);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+    }
+
+    private static void Draw(Camera cam, int width, int height, Vector3 eye, Vector3 forward)
+    {
         RColor top = ToRaylib(RenderSettings.SkyTopColor.WithAlpha(1f));
         RColor horizon = ToRaylib(RenderSettings.SkyHorizonColor.WithAlpha(1f));
-        Raylib.ClearBackground(horizon);
         // Put the gradient's foot on the true horizon, so the sky stays put as the camera pitches.
         Vector3 flat = new(forward.X, 0f, forward.Z);
         int horizonY = height;
