@@ -50,7 +50,7 @@ public class BikeTemplateTests
     [MemberData(nameof(AllBikes))]
     public void Every_bike_has_the_tree_the_game_relies_on(int index)
     {
-        using var rt = EngineSetup.CreateRuntime(new RuntimeOptions { Headless = true });
+        using var rt = new WatchedRuntime();
         SceneObject root = Place(index);
 
         Assert.Contains("Bike", root.Name);
@@ -106,7 +106,7 @@ public class BikeTemplateTests
     [MemberData(nameof(AllBikes))]
     public void The_rider_is_built_in_one_piece_with_hands_on_the_grips_and_feet_on_the_pegs(int index)
     {
-        using var rt = EngineSetup.CreateRuntime(new RuntimeOptions { Headless = true });
+        using var rt = new WatchedRuntime();
         SceneObject root = Place(index);
         Transform body = Child(root, "Body").Transform;
 
@@ -156,7 +156,7 @@ public class BikeTemplateTests
     [MemberData(nameof(AllBikes))]
     public void A_display_copy_is_drawn_only(int index)
     {
-        using var rt = EngineSetup.CreateRuntime(new RuntimeOptions { Headless = true });
+        using var rt = new WatchedRuntime();
         SceneObject copy = BikeLibrary.BuildDisplay(index);
         Assert.Contains("Bike", copy.Name);
         Assert.NotEqual("BikeTag", copy.Tag);

@@ -12,10 +12,10 @@ namespace Stuntbike.Content.Tests;
 
 public class GameplaySceneTests
 {
-    private static Runtime Load(int level = 1)
+    private static WatchedRuntime Load(int level = 1)
     {
-        Runtime rt = EngineSetup.CreateRuntime(new RuntimeOptions { Headless = true });
-        rt.Scenes.Add(GameplayScene.BuildIndex, GameplayScene.Name, s => GameplayScene.Build(s, GameplayContent.Proving(3)));
+        var rt = new WatchedRuntime();
+        rt.Rt.Scenes.Add(GameplayScene.BuildIndex, GameplayScene.Name, s => GameplayScene.Build(s, GameplayContent.Proving(3)));
         RunState.ResetForNewRun();
         MainMenu.CurrentLevel = level;
         rt.LoadSceneNow(GameplayScene.BuildIndex);
@@ -42,7 +42,7 @@ public class GameplaySceneTests
     [MemberData(nameof(LevelPlayReferences))]
     public void Level_play_finds_every_reference_it_needs(string field)
     {
-        using Runtime rt = Load();
+        using WatchedRuntime rt = Load();
         GameManager gm = Assert.IsType<GameManager>(GameManager.instance);
         object? value = typeof(GameManager).GetField(field)?.GetValue(gm);
         Assert.NotNull(value);
@@ -54,7 +54,7 @@ public class GameplaySceneTests
     [Fact]
     public void Level_play_starts_the_chosen_bike_at_the_level_start_with_one_start_point_per_level()
     {
-        using Runtime rt = Load(level: 2);
+        using WatchedRuntime rt = Load(level: 2);
         GameManager gm = GameManager.instance!;
         Assert.Equal(3, gm.playerbikepos!.Transform.ChildCount);
         Assert.Equal(gm.levels.Length, gm.target_time_for_3_stars.Length);
@@ -66,7 +66,7 @@ public class GameplaySceneTests
     [Fact]
     public void The_camera_rig_has_the_tree_the_chase_camera_and_the_crash_code_rely_on()
     {
-        using Runtime rt = Load();
+        using WatchedRuntime rt = Load();
         SceneObject root = Assert.IsType<SceneObject>(SceneObject.Find("Main Camera"));
         Assert.Equal(Camera.MainCameraTag, root.Tag);
         SmoothFollow follow = Assert.IsType<SmoothFollow>(root.GetComponent<SmoothFollow>());
@@ -89,7 +89,7 @@ public class GameplaySceneTests
     [Fact]
     public void The_flip_object_holds_the_two_call_outs_and_the_animator_that_plays_them()
     {
-        using Runtime rt = Load();
+        using WatchedRuntime rt = Load();
         SceneObject flip = Assert.IsType<SceneObject>(SceneObject.Find("flip"));
         Assert.True(flip.GetComponent<Animator>()!.HasParameter("play"));
         Assert.Same(flip.Transform.GetChild(0).SceneObject, Motorcycle_Controller.instance!.backFlip);
@@ -104,7 +104,7 @@ public class GameplaySceneTests
     [InlineData("RightButton", "isRightside")]
     public void A_held_HUD_button_holds_its_control_flag(string button, string flag)
     {
-        using Runtime rt = Load();
+        using WatchedRuntime rt = Load();
         GameManager gm = GameManager.instance!;
         Button b = SceneObject.Find(button)!.GetComponent<Button>()!;
         bool Flag() => (bool)typeof(GameManager).GetField(flag)!.GetValue(gm)!;
@@ -119,7 +119,7 @@ public class GameplaySceneTests
     [Fact]
     public void The_keys_of_the_desktop_press_the_HUD_buttons()
     {
-        using Runtime rt = Load();
+        using WatchedRuntime rt = Load();
         GameManager gm = GameManager.instance!;
         foreach ((string button, Engine.Input.Key[] keys) in new[]
         {
@@ -138,7 +138,7 @@ public class GameplaySceneTests
     [Fact]
     public void A_flip_pops_its_call_out_in_and_lets_it_shrink_away()
     {
-        using Runtime rt = Load();
+        using WatchedRuntime rt = Load();
         SceneObject flip = SceneObject.Find("flip")!;
         Assert.Equal(0f, flip.Transform.LocalScale.X);
         flip.GetComponent<Animator>()!.SetTrigger("play");
@@ -157,7 +157,7 @@ public class GameplaySceneTests
     [Fact]
     public void The_start_fade_clears_the_view_and_switches_itself_off()
     {
-        using Runtime rt = Load(level: 1);
+        using WatchedRuntime rt = Load(level: 1);
         SceneObject black = GameManager.instance!.blackImage!;
         for (int i = 0; i < 100; i++)
             rt.Frame(1f / 60f);
@@ -167,7 +167,7 @@ public class GameplaySceneTests
     [Fact]
     public void Levels_two_and_three_start_without_the_fade()
     {
-        using Runtime rt = Load(level: 2);
+        using WatchedRuntime rt = Load(level: 2);
         Assert.False(GameManager.instance!.blackImage!.ActiveSelf);
     }
 }

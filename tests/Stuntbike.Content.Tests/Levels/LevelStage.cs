@@ -5,21 +5,23 @@ using Stuntbike.Engine.Rendering;
 
 namespace Stuntbike.Content.Tests.Levels;
 
-/// <summary>A headless runtime to build levels in, one after another, and run a few frames of each (no bike).</summary>
+/// <summary>
+/// A headless runtime to build levels in, one after another, and run a few frames of each (no bike);
+/// an error logged while one builds or runs fails that build.
+/// </summary>
 internal sealed class LevelStage : IDisposable
 {
-    private readonly Runtime rt = EngineSetup.CreateRuntime(new RuntimeOptions { Headless = true });
+    private readonly WatchedRuntime rt = new();
     private LevelDefinition? level;
     private SceneObject? root;
 
-    public LevelStage() => rt.Scenes.Add(51, "level stage", _ => root = LevelBuilder.Build(level!, null));
+    public LevelStage() => rt.Rt.Scenes.Add(51, "level stage", _ => root = LevelBuilder.Build(level!, null));
 
     public LevelCost Build(LevelDefinition definition, int frames)
     {
         level = definition;
         rt.LoadSceneNow(51);
-        for (int i = 0; i < frames; i++)
-            rt.Frame(1f / 60f);
+        rt.Frames(frames);
         return LevelCost.Of(root!);
     }
 

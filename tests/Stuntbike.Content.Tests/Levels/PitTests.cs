@@ -25,12 +25,9 @@ public class PitTests
     [MemberData(nameof(Numbers))]
     public void Every_pit_ends_the_ride_or_lets_the_bike_out(int number)
     {
-        using var rt = EngineSetup.CreateRuntime(new RuntimeOptions { Headless = true });
-        SceneObject? root = null;
-        rt.Scenes.Add(50, "level test", _ => root = SceneObject.Instantiate(LevelLibrary.Template(number), Vector3.Zero, Quaternion.Identity));
-        rt.LoadSceneNow(50);
-        rt.Frame(1f / 60f);
-        List<BoxCollider> crashVolumes = root!.GetComponentsInChildren<BoxCollider>()
+        using var rt = new WatchedRuntime();
+        SceneObject root = rt.LoadLevel(number);
+        List<BoxCollider> crashVolumes = root.GetComponentsInChildren<BoxCollider>()
             .Where(b => b.IsTrigger && b.SceneObject.Tag == "Untagged").ToList();
 
         TrackProfile track = LevelLibrary.Definition(number)!.Track;

@@ -25,14 +25,10 @@ public class ShippedLevelsTests
     [MemberData(nameof(Numbers))]
     public void A_level_builds_with_its_finish_and_checkpoints_where_level_play_looks(int number)
     {
-        using var rt = EngineSetup.CreateRuntime(new RuntimeOptions { Headless = true });
-        SceneObject? root = null;
-        rt.Scenes.Add(50, "level test", _ => root = SceneObject.Instantiate(LevelLibrary.Template(number), Vector3.Zero, Quaternion.Identity));
-        rt.LoadSceneNow(50);
-        rt.Frame(1f / 60f);
-        Assert.NotNull(root);
+        using var rt = new WatchedRuntime();
+        SceneObject root = rt.LoadLevel(number);
 
-        Transform checkpoints = root!.Transform.GetChild(0);
+        Transform checkpoints = root.Transform.GetChild(0);
         LevelDefinition def = LevelLibrary.Definition(number)!;
         Assert.Equal(def.Checkpoints.Count, checkpoints.ChildCount);
         Assert.All(Enumerable.Range(0, checkpoints.ChildCount), i => Assert.Equal("Checkpoint", checkpoints.GetChild(i).SceneObject.Tag));
