@@ -31,6 +31,9 @@ public partial class GameManager : Behaviour
     private readonly RatingAndPromotion rating;
     private readonly ButtonDispatch buttons;
 
+    /// <summary>Set once the level is placed; a level whose file failed to load leaves it false.</summary>
+    private bool levelBuilt;
+
     public GameManager()
     {
         clock = new LevelClock(this);
@@ -329,6 +332,7 @@ public partial class GameManager : Behaviour
 
             Vector3 at = Require(lvInsPoint, nameof(lvInsPoint)).Transform.Position + LevelRules.LevelOffset(Level);
             SceneObject.Instantiate(levels[Level - 1], at, Quaternion.Identity);
+            levelBuilt = true;
 
             SetShown(checkpoint1, true);
             SetShown(checkpoint2, true);
@@ -378,19 +382,14 @@ public partial class GameManager : Behaviour
             CoinsToRevive = LevelRules.RevivePrice(Level);
             instance = this;
 
-            // The bike is built straight at its final place (the start point, or the checkpoint on a
-            // revive), so its bodies never have to be moved after they joined the physics world.
-            Transform start = Require(playerbikepos, nameof(playerbikepos)).Transform.GetChild(Level - 1);
-            Vector3 bikeAt = LevelRules.BikeStartPosition(start.Position, isRespawn, lastPointPosition, Level);
-            SceneObject.Instantiate(playerBikessssss[MainMenu.CurrentBike], bikeAt, Quaternion.Identity);
-
             // Any stored scheme other than 0 steers by tilt, so it shows the tilt picture.
             int scheme = Prefs.GetInt(StoredKeys.Control, 0) == 0 ? 0 : 1;
             if (controlButton != null)
                 Widgets.SetSprite(controlButton.SceneObject, button_tilt[scheme]);
 
-            playerBike = SceneObject.FindWithTag("BikeTag");
-            Require(Bike, "Motorcycle_Controller").currentControl();
+            // A level that could not be built (its file's message is in the info text) gets no bike.
+            if (levelBuilt)
+                PlaceBike();
 
             if (Level is 2 or 3 or 8)
             {
@@ -415,6 +414,19 @@ public partial class GameManager : Behaviour
             SetText(info, "hello" + e.Message);
             SceneSteps.Report("GameManager.Start", e);
         }
+    }
+
+    /// <summary>
+    /// Builds the chosen bike straight at its final place (the start point, or the checkpoint on a
+    /// revive), so its bodies never have to be moved after they joined the physics world.
+    /// </summary>
+    private void PlaceBike()
+    {
+        Transform start = Require(playerbikepos, nameof(playerbikepos)).Transform.GetChild(Level - 1);
+        Vector3 bikeAt = LevelRules.BikeStartPosition(start.Position, isRespawn, lastPointPosition, Level);
+        SceneObject.Instantiate(playerBikessssss[MainMenu.CurrentBike], bikeAt, Quaternion.Identity);
+        playerBike = SceneObject.FindWithTag("BikeTag");
+        Require(Bike, "Motorcycle_Controller").currentControl();
     }
 
     protected override void Update()

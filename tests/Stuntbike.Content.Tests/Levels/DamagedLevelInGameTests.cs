@@ -45,19 +45,27 @@ public class DamagedLevelInGameTests : IDisposable
         Application.Reset();
         RunState.ResetForNewRun();
         Log.WriteToConsole = false;
+        var lines = new List<string>();
+        Action<string> listen = lines.Add;
+        Log.Line += listen;
         using var rt = EngineSetup.CreateRuntime(new RuntimeOptions { Headless = true, CatchExceptions = true, DataDirectory = Path.Combine(dir, "data") });
         LaunchOptions.Reset();
         LaunchOptions.Level = 2;
         MainMenu.CurrentLevel = 2;
         GameScenes.AddTo(rt.Scenes);
         rt.LoadSceneNow(2);
-        rt.Frame(1f / 60f);
+        for (int i = 0; i < 60; i++)
+            rt.Frame(1f / 60f);
+        Log.Line -= listen;
         Log.WriteToConsole = true;
 
         Assert.True(Application.QuitRequested);
         Assert.Equal(LevelLibrary.LevelErrorExitCode, Application.ExitCode);
         GameManager gm = SceneObject.FindObjectOfType<GameManager>()!;
         Assert.Contains(expected, gm.info!.Value);
+        // Level play goes on without a level and without a bike, quietly: the file's problem is all the log says.
+        Assert.Null(SceneObject.FindWithTag("BikeTag"));
+        Assert.All(lines, l => Assert.Contains("level02.json", l));
         // The other levels are unharmed.
         Assert.Null(LevelLibrary.LoadError(1));
         Assert.NotNull(LevelLibrary.Definition(3));
