@@ -23,7 +23,7 @@ public partial class BodyTrigger
             FireWork = finishT.GetChild(0).GetChild(0).SceneObject;
             FireWork.SetActive(true);
         }
-        GameManager.instance?.ReachFinish(finishT.ChildCount > 1 ? finishT.GetChild(1) : null);
+        LevelPlay?.ReachFinish(finishT.ChildCount > 1 ? finishT.GetChild(1) : null);
         Invoke(nameof(complete), CompleteDelaySeconds);
     }
 
@@ -42,7 +42,7 @@ public partial class BodyTrigger
     {
         if (Bike != null)
             Bike.is_OverrideControls = false;
-        Quietly(() => GameManager.instance!.levelComplete());
+        Quietly(() => LevelPlay!.levelComplete());
         Quietly(() => FireWork!.SetActive(false));
     }
 
@@ -56,7 +56,7 @@ public partial class BodyTrigger
         if (Motorcycle_Controller.crash)
             return;
         Motorcycle_Controller.crash = true;
-        GameManager.instance?.StopClock();
+        LevelPlay?.StopClock();
 
         Motorcycle_Controller? rider = GetComponentInParent<Motorcycle_Controller>();
         Quietly(() => rider?.DestroyRiderJoints());
@@ -66,7 +66,7 @@ public partial class BodyTrigger
             rider?.RemoveAllLocks();
             Motorcycle_Controller.isControllable = false;
             Motorcycle_Controller.crashed = true;
-            GameManager.instance?.hideHud();
+            LevelPlay?.hideHud();
         });
         Quietly(() =>
         {
@@ -74,14 +74,14 @@ public partial class BodyTrigger
                 Bike.is_OverrideControls = false;
             if (MainMenu.CurrentLevel is >= 11 and <= 19)
                 Time.TimeScale = 1f;
-            GameManager.instance?.Faileddelay();
+            LevelPlay?.Faileddelay();
         });
         Quietly(PlayCrashSounds);
     }
 
     protected override void Update()
     {
-        if (GameManager.instance?.mainCamera is not { } rig || rig.Transform.ChildCount == 0)
+        if (LevelPlay is not { mainCamera: { } rig } levelPlay || rig.Transform.ChildCount == 0)
             return;
         float dt = Time.DeltaTime;
         Transform holder = rig.Transform.GetChild(0);
@@ -102,7 +102,7 @@ public partial class BodyTrigger
         if (finish)
         {
             DisableAnimator(rig);
-            if (GameManager.instance.completeCamPos is { } view)
+            if (levelPlay.completeCamPos is { } view)
             {
                 holder.Position = Mathf.Lerp(holder.Position, view.Position, 2f * dt);
                 holder.Rotation = Quaternion.Lerp(holder.Rotation, view.Rotation, Mathf.Clamp01(2f * dt));
@@ -119,7 +119,7 @@ public partial class BodyTrigger
     /// <summary>The rendering camera of the rig: child 0 of the rig's holder (child 0).</summary>
     private static Transform? RenderingCamera()
     {
-        Transform? rig = GameManager.instance?.mainCamera?.Transform;
+        Transform? rig = LevelPlay?.mainCamera?.Transform;
         if (rig == null || rig.ChildCount == 0 || rig.GetChild(0).ChildCount == 0)
             return null;
         return rig.GetChild(0).GetChild(0);

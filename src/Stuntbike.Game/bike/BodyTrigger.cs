@@ -96,10 +96,13 @@ public partial class BodyTrigger : Behaviour
     public void Fail()
     {
         // Content may call this at any moment; a level play that cannot fail now simply goes on.
-        SceneSteps.Run(() => GameManager.instance?.levelFailed());
+        SceneSteps.Run(() => LevelPlay?.levelFailed());
     }
 
     private static Motorcycle_Controller? Bike => Motorcycle_Controller.instance;
+
+    /// <summary>The level play this trigger reports to and steers the camera for; null outside one.</summary>
+    private static GameManager? LevelPlay => GameManager.instance;
 
     protected override void OnTriggerEnter(Collider other) => Entered(other);
 
@@ -178,7 +181,7 @@ public partial class BodyTrigger : Behaviour
                     EnableAnimator(heli);
                 break;
             case "cam":
-                Quietly(() => GameManager.instance!.mainCamera!.GetComponent<Animator>()!.SetBool("cam", true));
+                Quietly(() => LevelPlay!.mainCamera!.GetComponent<Animator>()!.SetBool("cam", true));
                 Quietly(() => MainCameraaLayers!.SetLayerWeight(1, 0f));
                 break;
             case "RollingDrums":
@@ -234,7 +237,7 @@ public partial class BodyTrigger : Behaviour
                     renderer.Material = tubeOpeque;
                 break;
             case "cam":
-                Quietly(() => GameManager.instance!.mainCamera!.GetComponent<Animator>()!.SetBool("cam", false));
+                Quietly(() => LevelPlay!.mainCamera!.GetComponent<Animator>()!.SetBool("cam", false));
                 break;
             case "gravity":
                 Physics.Gravity = new Vector3(0f, -9.8f, 0f);
@@ -251,13 +254,13 @@ public partial class BodyTrigger : Behaviour
         if (tube.GetComponent<MeshRenderer>() is not { } renderer)
             return;
         tubeOpeque = renderer.Material;
-        if (GameManager.instance?.tubeTransparent is { } seeThrough)
+        if (LevelPlay?.tubeTransparent is { } seeThrough)
             renderer.Material = seeThrough;
     }
 
     private static void TutorialCue(Collider cue)
     {
-        GameManager? gm = GameManager.instance;
+        GameManager? gm = LevelPlay;
         switch (cue.SceneObject.Name)
         {
             case "brake" or "tilt":
