@@ -13,11 +13,5 @@ public class MyControl : SetPieceTrigger
 
     protected override bool Admits(Collider other) => other.SceneObject.CompareTag("Complete");
 
-    protected override void Entered(Collider other)
-    {
-        GameManager play = Play;
-        play.isFinished = true;
-        Need(play.CompleteSound, nameof(play.CompleteSound)).Play();
-        play.Invoke(nameof(GameManager.levelComplete), CompleteDelaySeconds);
-    }
+    protected override void Entered(Collider other) => Play.FinishByDetector(CompleteDelaySeconds);
 }

@@ -482,6 +482,19 @@ public partial class GameManager : Behaviour
         isFinished = true;
     }
 
+    /// <summary>
+    /// The bike's own finish detector met the finish: level play is finished, its completion sound
+    /// plays and the completion screen opens <paramref name="completeAfterSeconds"/> later. Unlike
+    /// <see cref="ReachFinish"/> the HUD and the clock are left as they are. Without a completion
+    /// sound the step ends there (finished, no screen scheduled).
+    /// </summary>
+    public void FinishByDetector(float completeAfterSeconds)
+    {
+        isFinished = true;
+        Require(CompleteSound, nameof(CompleteSound)).Play();
+        Invoke(nameof(levelComplete), completeAfterSeconds);
+    }
+
     /// <summary>Stops the clock (a crash); the next throttle press would start it again.</summary>
     public void StopClock() => isCompleted = true;
 

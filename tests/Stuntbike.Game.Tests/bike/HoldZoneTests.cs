@@ -137,6 +137,8 @@ public class HoldZoneTests
         SetPieceRig.Enter(detector, SetPieceRig.Other("Complete"));
         Assert.True(p.Gm.isFinished);
         Assert.True(p.Gm.CompleteSound.IsPlaying);
+        // Only the finish itself hides the HUD; the detector leaves it up.
+        Assert.True(p.Gm.HUDPanel!.ActiveSelf);
         p.Run(2.9f);
         Assert.False(p.Gm.LevelCompletepanel!.ActiveSelf);
         p.Run(0.2f);
