@@ -18,6 +18,7 @@ public static class GameScenes
         catalog.Add(Gameplay.Panels.ScreensPreview.CompleteIndex, Gameplay.Panels.ScreensPreview.CompleteName, Gameplay.Panels.ScreensPreview.BuildComplete);
         catalog.Add(Gameplay.Panels.ScreensPreview.FailedIndex, Gameplay.Panels.ScreensPreview.FailedName, Gameplay.Panels.ScreensPreview.BuildFailed);
         catalog.Add(Gameplay.Panels.ScreensPreview.PauseIndex, Gameplay.Panels.ScreensPreview.PauseName, Gameplay.Panels.ScreensPreview.BuildPause);
+        catalog.Add(Gameplay.Panels.ScreensPreview.SettingsIndex, Gameplay.Panels.ScreensPreview.SettingsName, Gameplay.Panels.ScreensPreview.BuildSettings);
     }
 
     /// <summary>The scene a run with no flags starts in.</summary>

@@ -30,6 +30,9 @@ internal sealed class RideRig : IDisposable
         Run(0.1f);
     }
 
+    /// <summary>The runtime the ride runs in (focus changes, frames by hand).</summary>
+    public Runtime Runtime => rt;
+
     public GameManager Gm => GameManager.instance ?? throw new InvalidOperationException("level play did not start");
 
     public Motorcycle_Controller Bike => Motorcycle_Controller.instance ?? throw new InvalidOperationException("no bike was placed");

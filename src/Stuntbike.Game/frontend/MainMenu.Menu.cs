@@ -272,7 +272,9 @@ public partial class MainMenu
         }
         else if (IsActive(mainmenuPanel))
         {
-            if (IsActive(freePanel))
+            if (IsActive(crossPlateFormAds))
+                CrossPlateAd();
+            else if (IsActive(freePanel))
             {
                 if (IsActive(ClaimTwitterReward))
                     ClaimTwitterReward!.SetActive(false);

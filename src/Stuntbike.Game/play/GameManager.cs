@@ -281,7 +281,7 @@ public partial class GameManager : Behaviour
     public SceneObject[] patchIcons2 = [];
 
     /// <summary>The game's own store page, opened by "rate".</summary>
-    public string storePageAddress = "https://stuntbike.example.org/store?referrer=utm_source%3Dshareforbike";
+    public string storePageAddress = MenuLinks.RatingPage;
 
     /// <summary>Store page of the maker's other games ("More").</summary>
     public string moreGamesAddress = "https://stuntbike.example.org/games";

@@ -84,6 +84,8 @@ internal sealed class PauseAndFocus(GameManager gm)
             SettingManagment? s = SettingManagment.ins;
             if (s != null)
             {
+                if (s.SharePending)
+                    s.InitilizeTwitterTimer();
                 Time.TimeScale = 0f;
             }
             return;
@@ -91,9 +93,28 @@ internal sealed class PauseAndFocus(GameManager gm)
         if (gm.isFirstTime)
             return;
         if (paused || Shown(gm.LevelPausePanel) || Shown(gm.ForceFullyPurchase))
+        {
+            // The ride stays frozen, but a visit begun from the pause settings is still judged,
+            // half a second of real time after the window comes back.
+            gm.StartRoutine(JudgeVisitAfterReturn());
             return;
+        }
         Time.TimeScale = gm.RunningTimeScale;
         gm.Invoke(nameof(GameManager.ReturnedFromFocused), 0.5f);
+    }
+
+    private static IEnumerator JudgeVisitAfterReturn()
+    {
+        yield return new WaitRealSeconds(0.5f);
+        JudgePendingVisit();
+    }
+
+    /// <summary>A follow or like visit waiting on the settings is judged now.</summary>
+    private static void JudgePendingVisit()
+    {
+        SettingManagment? s = SettingManagment.ins;
+        if (s != null && s.SharePending)
+            s.FinalTwitterTimer();
     }
 
     /// <summary>Back from another window: music and sound as the switches say.</summary>
@@ -102,5 +123,6 @@ internal sealed class PauseAndFocus(GameManager gm)
         if (!MainMenu.musiconoff)
             gm.gamePlayeAudio?.Stop();
         AudioListener.Pause = !MainMenu.soundonoff;
+        JudgePendingVisit();
     }
 }

@@ -23,11 +23,18 @@ public class FrontendNameTests
             "buttonsargs back_operation mainmenubuttons Upgrade SetText quittt RewardButton CloseDailyReward Closeit NoVideoAvailable " +
             "NoVideoAvailbeHide openlevelPanel nextLevel previosuLevel LevelLockUnlock LevelInitilizer LoadLevel callScene Unlocker " +
             "InitilizeSoundsss VolumeFunctionMusic VolumeFunctionSound IncreaseQuality GameQuality OnStartChecking " +
-            "UselessStartingInitilization ReturnedFromFocused");
+            "UselessStartingInitilization ReturnedFromFocused " +
+            "youtubeButton twitterButton FacebookButton claimedTxt startTime endTime subsribe ClaimYouTubeReward Follow Like " +
+            "InitilizeTwitterTimer FinalTwitterTimer CrossAd CrossPlateAd GameLinks GameLin Privacy");
         Add(typeof(SettingManagment),
             "ins controler qualityObjects audioObjectsTickS audioSliders qualityCount isFBSharing isTwitterSharing mainTIme " +
             "ControlInitilize OnStartChecking InitilizeSoundsss EnableDisableSound EnableDisableMusic VolumeFunctionMusic " +
-            "VolumeFunctionSound IncreaseQuality GameQuality OnControl InitilizeSettings DisableSettings InitilizeSocialMedia");
+            "VolumeFunctionSound IncreaseQuality GameQuality OnControl InitilizeSettings DisableSettings InitilizeSocialMedia " +
+            "socialMediaIcons socialMediaButtons socialMediaTexts coinsIcons rewardPanals startTime endTime SocialMediaLinks YT FB TW " +
+            "InitilizeTwitterTimer FinalTwitterTimer");
+        Add(typeof(ShareNetwork), "link subject Shareee shareText");
+        Add(typeof(FEED), "EmailUs MyEscapeURL");
+        Add(typeof(SendMailClass), "EmailUs MyEscapeURL");
         Add(typeof(FPSCounter3Finger), "formatedString txtFps updateRateSeconds frameCount dt fps");
         Add(typeof(ModeSelection), "modeNumber lockButton Mode Selct");
         Add(typeof(LevelSelection), "levNumberrr NewLevelSeecltion Load");

@@ -2,7 +2,6 @@ using System.Numerics;
 using Stuntbike.Content.Bikes;
 using Stuntbike.Engine.Animation;
 using Stuntbike.Engine.Core;
-using Stuntbike.Engine.Platform;
 using Stuntbike.Engine.UI;
 using Stuntbike.Game;
 using static Stuntbike.Content.Gameplay.Panels.PanelKit;
@@ -368,14 +367,12 @@ internal static class CompletionScreen
             IconImage(t, "Star" + i, r => r.Place(V(0.5f, 0f), V((i - 2) * 70f, 96f), V(60f, 60f)), Icon.Star, UiStyle.Gold);
         Label(t, "Text", r => r.Place(V(0.5f, 0f), V(0f, 168f), V(480f, 56f)), "A rating helps other riders find the game. It takes a moment.", UiStyle.BodySize, UiStyle.TextMuted);
         TextButton(t, "Later", r => r.Place(V(0f, 1f), V(24f, -24f), V(156f, 64f)), "LATER", ButtonStyle.Neutral, gm.RateUsLaterFunction);
+        FEED feed = prompt.AddComponent<FEED>();
         TextButton(t, "Feedback", r => r.Place(V(0.5f, 1f), V(0f, -24f), V(156f, 64f)), "WRITE", ButtonStyle.Secondary, () =>
         {
-            AddressOpener.Open(FeedbackMail);
+            feed.EmailUs();
             gm.YesEmailFunction();
         }, Icon.Mail);
         TextButton(t, "Rate", r => r.Place(V(1f, 1f), V(-24f, -24f), V(156f, 64f)), "RATE", ButtonStyle.Primary, gm.RateUsFunction, Icon.Star);
     }
-
-    /// <summary>The feedback mail the rate-us prompt's "write" opens.</summary>
-    internal const string FeedbackMail = "mailto:feedback@stuntbike.example.org?subject=feedback&body=please%20type%20your%20message%20here";
 }

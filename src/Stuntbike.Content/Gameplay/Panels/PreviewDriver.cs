@@ -3,7 +3,7 @@ using Stuntbike.Game;
 
 namespace Stuntbike.Content.Gameplay.Panels;
 
-/// <summary>Ends the preview's level play the way a ride would: a finish with two flips, or a crash; or pauses it.</summary>
+/// <summary>Ends the preview's level play the way a ride would: a finish with two flips, or a crash; or pauses it (and opens the settings).</summary>
 public sealed class PreviewDriver : Behaviour
 {
     public enum Ending
@@ -11,6 +11,7 @@ public sealed class PreviewDriver : Behaviour
         Finish,
         Crash,
         Pause,
+        Settings,
     }
 
     public Ending ending = Ending.Finish;
@@ -25,9 +26,11 @@ public sealed class PreviewDriver : Behaviour
         GameManager? gm = GameManager.instance;
         if (gm == null)
             return;
-        if (ending == Ending.Pause)
+        if (ending is Ending.Pause or Ending.Settings)
         {
             gm.Buttonsargs("Pause");
+            if (ending == Ending.Settings)
+                SettingManagment.ins?.InitilizeSettings();
         }
         else if (ending == Ending.Finish)
         {

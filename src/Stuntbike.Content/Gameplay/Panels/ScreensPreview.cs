@@ -6,7 +6,7 @@ namespace Stuntbike.Content.Gameplay.Panels;
 /// <summary>
 /// Tool scenes that open the after-ride screens on a real level a moment after it starts, for
 /// looking at them (and screenshots): "screens-complete" finishes the level, "screens-failed"
-/// crashes it, "screens-pause" pauses it.
+/// crashes it, "screens-pause" pauses it, "screens-settings" pauses it and opens the settings.
 /// </summary>
 public static class ScreensPreview
 {
@@ -16,12 +16,16 @@ public static class ScreensPreview
     public const string FailedName = "screens-failed";
     public const int PauseIndex = 94;
     public const string PauseName = "screens-pause";
+    public const int SettingsIndex = 96;
+    public const string SettingsName = "screens-settings";
 
     public static void BuildComplete(Scene scene) => Build(scene, PreviewDriver.Ending.Finish);
 
     public static void BuildFailed(Scene scene) => Build(scene, PreviewDriver.Ending.Crash);
 
     public static void BuildPause(Scene scene) => Build(scene, PreviewDriver.Ending.Pause);
+
+    public static void BuildSettings(Scene scene) => Build(scene, PreviewDriver.Ending.Settings);
 
     private static void Build(Scene scene, PreviewDriver.Ending ending)
     {
