@@ -15,6 +15,7 @@ public static class GameScenes
         catalog.Add(Gameplay.GameplayScene.BuildIndex, Gameplay.GameplayScene.Name, Gameplay.GameplayScene.Build);
         catalog.Add(91, Bikes.BikeLineupScene.Name, Bikes.BikeLineupScene.Build);
         catalog.Add(Showcase.ShowcaseScene.BuildIndex, Showcase.ShowcaseScene.Name, Showcase.ShowcaseScene.Build);
+        catalog.Add(Levels.SetPieceGalleryScene.BuildIndex, Levels.SetPieceGalleryScene.Name, Levels.SetPieceGalleryScene.Build);
         catalog.Add(Gameplay.Panels.ScreensPreview.CompleteIndex, Gameplay.Panels.ScreensPreview.CompleteName, Gameplay.Panels.ScreensPreview.BuildComplete);
         catalog.Add(Gameplay.Panels.ScreensPreview.FailedIndex, Gameplay.Panels.ScreensPreview.FailedName, Gameplay.Panels.ScreensPreview.BuildFailed);
         catalog.Add(Gameplay.Panels.ScreensPreview.PauseIndex, Gameplay.Panels.ScreensPreview.PauseName, Gameplay.Panels.ScreensPreview.BuildPause);

@@ -14,7 +14,11 @@ public static class PieceTemplates
         new CameraVolumePiece(),
         new TutorialVolumePiece(),
         new BoostPiece(),
-        new SignPiece());
+        new SignPiece(),
+        new PlatformPiece(),
+        new RollerPiece(),
+        new SurfacePiece(),
+        new BridgePiece());
 
     private static Dictionary<string, PieceTemplate> Index(params PieceTemplate[] templates)
     {

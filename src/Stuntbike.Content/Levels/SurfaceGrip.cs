@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Stuntbike.Engine.Core;
 using Stuntbike.Engine.Physics;
 
@@ -7,7 +8,8 @@ namespace Stuntbike.Content.Levels;
 /// Gives a wheel (tag "tyre") that touches this object's surface the surface's grip: where two surfaces
 /// meet the physics takes the larger friction, so the tyres' own rubber would win over ice. While the
 /// wheel touches, its collider has this surface's friction (its own bounce) and at least
-/// <see cref="wheelDrag"/> as angular drag; when it leaves, it gets back what it had.
+/// <see cref="wheelDrag"/> as angular drag. A wheel on two surfaces at once (a patch and its lip) has
+/// the one it touched last; when it touches none, it gets back its own.
 /// </summary>
 public sealed class SurfaceGrip : Behaviour
 {
@@ -15,40 +17,67 @@ public sealed class SurfaceGrip : Behaviour
 
     public float wheelDrag;
 
-    private readonly Dictionary<Collider, (PhysicsMaterial Own, float Drag)> held = new();
-    private readonly Dictionary<PhysicsMaterial, PhysicsMaterial> onThis = new();
+    /// <summary>What a wheel had before its first surface, and the surfaces it touches, the latest last.</summary>
+    private sealed class Wheel
+    {
+        public PhysicsMaterial Own = PhysicsMaterial.Default;
+        public float OwnDrag;
+        public readonly List<SurfaceGrip> On = new();
+        public readonly Dictionary<SurfaceGrip, PhysicsMaterial> Grips = new();
+    }
+
+    private static readonly ConditionalWeakTable<Collider, Wheel> Wheels = new();
+
+    private readonly HashSet<Collider> touching = new();
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        Collider wheel = collision.Collider;
-        if (!wheel.SceneObject.CompareTag("tyre") || held.ContainsKey(wheel))
+        Collider c = collision.Collider;
+        if (!c.SceneObject.CompareTag("tyre") || !touching.Add(c))
             return;
-        PhysicsMaterial own = wheel.Material;
-        Rigidbody? rb = wheel.AttachedRigidbody;
-        held[wheel] = (own, rb?.AngularDrag ?? 0f);
-        if (!onThis.TryGetValue(own, out PhysicsMaterial? here))
-            onThis[own] = here = new PhysicsMaterial($"{own.Name} on {Name}", Math.Clamp(friction, 0f, LevelLimits.MaxFriction), own.Bounciness);
-        wheel.Material = here;
-        if (rb != null && wheelDrag > rb.AngularDrag)
-            rb.AngularDrag = Math.Min(wheelDrag, LevelLimits.MaxWheelDrag);
+        Wheel w = Wheels.GetOrCreateValue(c);
+        if (w.On.Count == 0)
+        {
+            w.Own = c.Material;
+            w.OwnDrag = c.AttachedRigidbody?.AngularDrag ?? 0f;
+        }
+        w.On.Remove(this);
+        w.On.Add(this);
+        Apply(c, w);
     }
 
     protected override void OnCollisionExit(Collision collision) => Release(collision.Collider);
 
     protected override void OnDisable()
     {
-        foreach (Collider wheel in held.Keys.ToArray())
-            Release(wheel);
+        foreach (Collider c in touching.ToArray())
+            Release(c);
     }
 
-    private void Release(Collider wheel)
+    private void Release(Collider c)
     {
-        if (!held.Remove(wheel, out var was) || wheel.IsDestroyed)
+        if (!touching.Remove(c) || !Wheels.TryGetValue(c, out Wheel? w))
             return;
-        // Only what this surface set goes back: a wheel already on the next patch keeps that one's grip.
-        if (onThis.ContainsValue(wheel.Material))
-            wheel.Material = was.Own;
-        if (wheel.AttachedRigidbody is Rigidbody rb && wheelDrag > was.Drag && rb.AngularDrag == Math.Min(wheelDrag, LevelLimits.MaxWheelDrag))
-            rb.AngularDrag = was.Drag;
+        w.On.Remove(this);
+        if (!c.IsDestroyed)
+            Apply(c, w);
+    }
+
+    private static void Apply(Collider c, Wheel w)
+    {
+        Rigidbody? rb = c.AttachedRigidbody;
+        if (w.On.Count == 0)
+        {
+            c.Material = w.Own;
+            if (rb != null)
+                rb.AngularDrag = w.OwnDrag;
+            return;
+        }
+        SurfaceGrip g = w.On[^1];
+        if (!w.Grips.TryGetValue(g, out PhysicsMaterial? m))
+            w.Grips[g] = m = new PhysicsMaterial($"{w.Own.Name} on {g.Name}", Math.Clamp(g.friction, 0f, LevelLimits.MaxFriction), w.Own.Bounciness);
+        c.Material = m;
+        if (rb != null)
+            rb.AngularDrag = Math.Max(w.OwnDrag, Math.Min(g.wheelDrag, LevelLimits.MaxWheelDrag));
     }
 }

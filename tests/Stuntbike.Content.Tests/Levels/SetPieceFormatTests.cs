@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stuntbike.Content.Levels;
 using Stuntbike.Engine.Animation;
+using Stuntbike.Engine.Core;
 using Stuntbike.Engine.Physics;
 using Xunit;
 
@@ -162,6 +163,20 @@ public class SetPieceFormatTests
         stage.Run(0.5f);
         Assert.Equal("Shut", anim.GetCurrentAnimatorStateInfo(0).Name);
         Assert.False(anim.IsTriggerSet("open"));
+    }
+
+    [Fact]
+    public void The_gallery_shows_every_template_that_has_a_look_and_builds_and_runs_clean()
+    {
+        LevelDefinition def = LevelParser.Parse(SetPieceGalleryScene.Gallery, "setpieces.json");
+        // Camera and tutorial volumes are invisible: nothing to show.
+        string[] shown = PieceTemplates.All.Keys.Except(["camera", "tutorial"]).ToArray();
+        Assert.Empty(shown.Except(def.Pieces.Select(p => p.Template)));
+        using var errors = new LoggedErrors();
+        using var stage = new LevelStage();
+        stage.Build(def, frames: 0);
+        stage.Run(6f);
+        errors.ThrowIfAny();
     }
 
     [Fact]

@@ -26,5 +26,9 @@ internal static class TriggerVolume
         return null;
     }
 
+    /// <summary>Sets a public field or property of a component found by name (a game component's reference, say).</summary>
+    public static void SetField(Component c, string name, object value) =>
+        ComponentTypes.Set(c, ComponentTypes.FindMember(c.GetType(), name) ?? throw new InvalidOperationException($"{c.GetType().Name} has no field {name}"), value);
+
     private static readonly HashSet<string> warned = new();
 }

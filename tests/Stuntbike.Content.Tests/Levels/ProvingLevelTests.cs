@@ -1,0 +1,115 @@
+using Stuntbike.Content.Bikes;
+using Stuntbike.Content.Levels;
+using Stuntbike.Engine.Animation;
+using Stuntbike.Engine.Core;
+using Stuntbike.Engine.Physics;
+using Stuntbike.Game;
+using Xunit;
+using Xunit.Abstractions;
+
+namespace Stuntbike.Content.Tests.Levels;
+
+/// <summary>
+/// The proving grounds, one per set-piece template (content/levels/proving, not in the career): the
+/// built-in rider rides each to the finish without a crash, and the pieces do what they are for on the way.
+/// </summary>
+public class ProvingLevelTests(ITestOutputHelper output) : IDisposable
+{
+    private static readonly string Proving = Path.Combine(AppContext.BaseDirectory, "content", "levels", "proving");
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "stuntbike-proving-" + Guid.NewGuid().ToString("N"));
+
+    public static IEnumerable<object[]> Grounds() =>
+        Directory.GetFiles(Proving, "*.json").Select(f => new object[] { Path.GetFileNameWithoutExtension(f) });
+
+    public void Dispose()
+    {
+        LevelLibrary.Directory = Path.Combine(AppContext.BaseDirectory, "content", "levels");
+        LaunchOptions.Reset();
+        RunState.ResetForNewRun();
+        if (Directory.Exists(dir))
+            Directory.Delete(dir, recursive: true);
+    }
+
+    [Fact]
+    public void Every_new_template_has_a_proving_ground_and_none_is_in_the_career()
+    {
+        string[] grounds = Grounds().Select(g => (string)g[0]).ToArray();
+        foreach (string t in new[] { "platform", "roller", "surface", "bridge" })
+            Assert.Contains(t, grounds);
+        Assert.All(Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content", "levels"), "level*.json"),
+            f => Assert.DoesNotContain("Proving", File.ReadAllText(f)));
+    }
+
+    [Theory]
+    [MemberData(nameof(Grounds))]
+    public void The_autopilot_finishes_the_proving_ground(string ground)
+    {
+        string? notDone = null;
+        SceneObject? plank = null;
+        (bool crashed, bool finished, float seconds) = Ride(ground, _ => plank ??= SceneObject.Find("Plank 10"), () => notDone = ground switch
+        {
+            // What the piece is for happened on the way: planks dropped (and fell out of the world), the
+            // held lift and boulder were set going.
+            "bridge" => plank is { ActiveSelf: false } || plank?.GetComponent<Rigidbody>() is { UseGravity: true } ? null : "the planks the bike rode over did not drop",
+            "platform" => SceneObject.Find("Platform")?.GetComponent<Animator>() is { Enabled: true } ? null : "the lift never started",
+            "roller" => SceneObject.Find("Boulder")?.GetComponent<Animator>() is { Enabled: true } ? null : "the boulder never started",
+            _ => null,
+        });
+        output.WriteLine($"{ground}: crashed {crashed}, finished {finished} after {seconds:0.0} s");
+        Assert.False(crashed, $"{ground}: the rider crashed");
+        Assert.True(finished, $"{ground}: the finish was not reached");
+        Assert.True(notDone == null, $"{ground}: {notDone}");
+    }
+
+    [Fact]
+    public void On_ice_the_tyres_slip_and_in_mud_they_drag_and_after_the_patches_they_grip_as_before()
+    {
+        var seen = new Dictionary<string, (float Friction, float Drag)>();
+        (bool crashed, bool finished, _) = Ride("surface", everyFrame: bike =>
+        {
+            Collider tyre = bike.rearWheel!.SceneObject.GetComponent<Collider>()!;
+            float x = bike.body!.Position.X;
+            string where = x is > 54 and < 66 ? "ice" : x is > 103 and < 109 ? "mud" : x is > 153 and < 159 ? "sticky" : x > 185 ? "after" : "";
+            if (where.Length > 0 && Motorcycle_Controller.instance!.onGround)
+                seen.TryAdd(where, (tyre.Material.Friction, bike.rearWheel.AngularDrag));
+        });
+        foreach (var (k, v) in seen)
+            output.WriteLine($"{k}: friction {v.Friction}, wheel drag {v.Drag}");
+        Assert.True(finished && !crashed);
+        Assert.Equal(SurfaceMaterial.Ice.Friction, seen["ice"].Friction);
+        Assert.Equal(SurfaceMaterial.Mud.WheelDrag, seen["mud"].Drag);
+        Assert.Equal(SurfaceMaterial.Sticky.Friction, seen["sticky"].Friction);
+        Assert.Equal(BikeGeometry.WheelFriction, seen["after"].Friction);
+        Assert.True(seen["after"].Drag < 1f, "the wheel's drag is its own again");
+    }
+
+    /// <summary>Rides a proving ground as level 1 of a career of its own until a crash, the finish or 120 s.</summary>
+    private (bool Crashed, bool Finished, float Seconds) Ride(string ground, Action<Motorcycle_Controller>? everyFrame, Action? atEnd = null)
+    {
+        Directory.CreateDirectory(dir);
+        File.Copy(Path.Combine(Proving, ground + ".json"), Path.Combine(dir, "level01.json"), overwrite: true);
+        LevelLibrary.Directory = dir;
+        Assert.Null(LevelLibrary.LoadError(1));
+        Application.Reset();
+        RunState.ResetForNewRun();
+        using var errors = new LoggedErrors();
+        using var rt = EngineSetup.CreateRuntime(new RuntimeOptions { Headless = true, CatchExceptions = true, DataDirectory = Path.Combine(dir, "data") });
+        LaunchOptions.Reset();
+        LaunchOptions.Level = 1;
+        LaunchOptions.Autopilot = true;
+        MainMenu.CurrentLevel = 1;
+        MainMenu.CurrentBike = 0;
+        GameScenes.AddTo(rt.Scenes);
+        rt.LoadSceneNow(2);
+        int f = 0;
+        for (; f < 60 * 120 && !Motorcycle_Controller.crashed && !BodyTrigger.finish; f++)
+        {
+            rt.Frame(1f / 60f);
+            errors.ThrowIfAny();
+            if (everyFrame != null && Motorcycle_Controller.instance is { body: not null, rearWheel: not null } bike)
+                everyFrame(bike);
+        }
+        atEnd?.Invoke();
+        return (Motorcycle_Controller.crashed, BodyTrigger.finish, f / 60f);
+    }
+}
