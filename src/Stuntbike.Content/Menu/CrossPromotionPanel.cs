@@ -12,8 +12,9 @@ namespace Stuntbike.Content.Menu;
 /// </summary>
 internal static class CrossPromotionPanel
 {
-    private static readonly IconShape[] Pictures = [Icon.Bolt, Icon.Flag, Icon.Trophy];
-    private static readonly Color[] Colors = [UiStyle.Secondary, UiStyle.Success, UiStyle.Primary];
+    /// <summary>Each game's picture and colour, in the order of <see cref="MenuLinks.OtherGames"/>.</summary>
+    internal static readonly IconShape[] Pictures = [Icon.Bolt, Icon.Flag, Icon.Trophy];
+    internal static readonly Color[] Colors = [UiStyle.Secondary, UiStyle.Success, UiStyle.Primary];
 
     public static void Build(Transform canvas, MainMenu menu)
     {

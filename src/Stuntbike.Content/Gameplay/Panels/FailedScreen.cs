@@ -44,6 +44,8 @@ internal static class FailedScreen
         // The garage: a better bike for the next try.
         RoundButton(t, "Garage", r => r.Place(V(0f, 0.5f), V(200f, 0f), V(84f, 84f)), Icon.Cart, ButtonStyle.Neutral, () => gm.Buttonsargs("upgrade"));
         Dispatch(gm, t, "Retry", r => r.Place(V(1f, 0.5f), V(0f, 0f), V(320f, 84f)), "RETRY", ButtonStyle.Primary, "Retry", Icon.Retry);
+        // One of the maker's other games, under the options.
+        gm.patchicons1 = CrossPromotionTiles.Build(t, r => r.Place(V(0.5f, 1f), V(0f, 80f), V(CrossPromotionTiles.Width, CrossPromotionTiles.Height)), gm);
     }
 
     private static void ReviveOffer(Transform p, GameManager gm)

@@ -24,7 +24,7 @@ internal static class PauseScreen
         panel.SetActive(false);
         gm.LevelPausePanel = panel;
 
-        SceneObject card = Card(panel.Transform, "PauseUI", r => r.Center(V(520f, 470f)));
+        SceneObject card = Card(panel.Transform, "PauseUI", r => r.Center(V(520f, 540f)));
         card.AddComponent<PopIn>();
         gm.pauseUI = card;
         Transform t = card.Transform;
@@ -52,6 +52,8 @@ internal static class PauseScreen
         shows.image = picture.SceneObject.GetComponent<Image>();
         shows.label = scheme;
         gm.button_tilt = SchemeIcons;
+
+        gm.patchIcons = CrossPromotionTiles.Build(t, r => r.Place(V(0.5f, 0f), V(0f, 392f), V(CrossPromotionTiles.Width, CrossPromotionTiles.Height)), gm);
 
         Label(t, "Keys", r => r.Place(V(0.5f, 1f), V(0f, -20f), V(460f, 40f)), "Esc resumes", UiStyle.CaptionSize, UiStyle.TextMuted);
 
