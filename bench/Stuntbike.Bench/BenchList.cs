@@ -15,5 +15,6 @@ internal static class BenchList
         Program.Add("level-window", LevelWindowBench.Run);
         Program.Add("headless-levels", HeadlessLevelsBench.Run);
         Program.Add("window-vs-reference", WindowVersusReferenceBench.Run);
+        Program.Add("window-soak", WindowSoakBench.Run);
     }
 }
