@@ -59,6 +59,7 @@ internal static class LevelWindowBench
 
         var times = new List<double>();
         TimeSpan cpuStart = TimeSpan.Zero;
+        double mainStart = 0;
         var sw = Stopwatch.StartNew();
         double last = 0, elapsed = 0;
         while (elapsed < seconds)
@@ -73,11 +74,15 @@ internal static class LevelWindowBench
             if (elapsed > 1.0)
             {
                 if (times.Count == 0)
+                {
                     cpuStart = Process.GetCurrentProcess().TotalProcessorTime;
+                    mainStart = MainThreadCpuMs();
+                }
                 times.Add(ms);
             }
         }
         double cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpuStart).TotalMilliseconds / Math.Max(1, times.Count);
+        double mainMs = (MainThreadCpuMs() - mainStart) / Math.Max(1, times.Count);
         var rs = rt.GetSystem<Engine.Rendering.RenderSystem>()!;
         string drawn = $"{rs.DrawCalls} draw calls, {rs.Triangles} triangles";
         Engine.Platform.GameWindow.Close();
@@ -86,9 +91,23 @@ internal static class LevelWindowBench
         int slow = times.Count(t => t > 16.7);
         double peakMiB = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
         Console.WriteLine($"level {level} in a window at 1280x720 with the built-in rider, {times.Count} frames after the first second: " +
-            $"median {1000.0 / median:F0} fps ({median:F2} ms), CPU {cpuMs:F2} ms per frame (all threads), p99 {sorted[sorted.Length * 99 / 100]:F2} ms, max {sorted[^1]:F1} ms, {slow} frames over 16.7 ms; " +
+            $"median {1000.0 / median:F0} fps ({median:F2} ms), CPU {cpuMs:F2} ms per frame (all threads; this thread {mainMs:F2} ms), p99 {sorted[sorted.Length * 99 / 100]:F2} ms, max {sorted[^1]:F1} ms, {slow} frames over 16.7 ms; " +
             $"{drawn}; start to first frame {firstFrame:F2} s; peak memory {peakMiB:F0} MiB");
         try { Directory.Delete(data, recursive: true); } catch (IOException) { }
         return 0;
+    }
+
+    /// <summary>CPU time this thread has used (Linux; 10 ms resolution, fine over a whole run).</summary>
+    private static double MainThreadCpuMs()
+    {
+        try
+        {
+            string[] f = File.ReadAllText("/proc/thread-self/stat").Split(')')[1].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            return (long.Parse(f[11]) + long.Parse(f[12])) * 10.0;
+        }
+        catch (IOException)
+        {
+            return 0;
+        }
     }
 }

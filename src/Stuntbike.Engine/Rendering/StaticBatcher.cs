@@ -158,11 +158,18 @@ internal sealed class StaticBatcher
     }
 
     private readonly MeshBuilder part = new();
+    private readonly Dictionary<(int, int), MeshBuilder> bins = new();
+    private readonly Dictionary<(int, int), int[]> remaps = new();
 
+    /// <summary>
+    /// Builds a stretch's chunks. A member longer than a stretch (a ground strip running the whole
+    /// level, a backdrop band) has its triangles dealt out by where they lie, in squares four stretches
+    /// on a side, so that its chunks stay compact boxes the camera can cull, and sort nearest first so
+    /// that the depth test turns away what lies behind.
+    /// </summary>
     private void Rebuild(Cell cell)
     {
         FreeChunks(cell);
-        var b = new MeshBuilder();
         foreach (MeshRenderer r in cell.Members)
         {
             Mesh m = r.Mesh!;
@@ -175,12 +182,69 @@ internal sealed class StaticBatcher
                 part.Clear();
                 Mesh.Append(part, new Mesh.Part(m, r.Transform.LocalToWorld, r.Material!.Color.WithAlpha(1f)));
             }
-            if (b.VertexCount + part.VertexCount > GpuMeshes.MaxVertices)
-                Flush(cell, b);
-            b.AddAll(part);
+            r.GetWorldBounds(out Vector3 min, out Vector3 max);
+            if (max.X - min.X <= SpreadSize * 2f && max.Z - min.Z <= SpreadSize * 2f)
+                AddWhole(cell, Whole, part);
+            else
+                DealOut(cell, part);
             r.SeenVersion = r.Transform.Version;
         }
-        Flush(cell, b);
+        foreach (MeshBuilder b in bins.Values)
+            Flush(cell, b);
+        bins.Clear();
+    }
+
+    /// <summary>The side of the squares a long member's triangles are dealt out to.</summary>
+    internal const float SpreadSize = CellSize * 8f;
+
+    /// <summary>The stretch's members that are not dealt out go in together.</summary>
+    private static readonly (int, int) Whole = (int.MinValue, int.MinValue);
+
+    private static (int, int) Bin(Vector3 p) => ((int)MathF.Floor(p.X / SpreadSize), (int)MathF.Floor(p.Z / SpreadSize));
+
+    private MeshBuilder BinBuilder((int, int) bin)
+    {
+        if (!bins.TryGetValue(bin, out MeshBuilder? b))
+            bins[bin] = b = new MeshBuilder();
+        return b;
+    }
+
+    private void AddWhole(Cell cell, (int, int) bin, MeshBuilder source)
+    {
+        MeshBuilder b = BinBuilder(bin);
+        if (b.VertexCount + source.VertexCount > GpuMeshes.MaxVertices)
+            Flush(cell, b);
+        b.AddAll(source);
+    }
+
+    private void DealOut(Cell cell, MeshBuilder source)
+    {
+        remaps.Clear();
+        List<int> idx = source.Indices;
+        for (int t = 0; t < idx.Count; t += 3)
+        {
+            int i0 = idx[t], i1 = idx[t + 1], i2 = idx[t + 2];
+            var bin = Bin((source.Positions[i0] + source.Positions[i1] + source.Positions[i2]) / 3f);
+            MeshBuilder b = BinBuilder(bin);
+            if (!remaps.TryGetValue(bin, out int[]? map))
+            {
+                remaps[bin] = map = new int[source.VertexCount];
+                Array.Fill(map, -1);
+            }
+            if (b.VertexCount + 3 > GpuMeshes.MaxVertices)
+            {
+                Flush(cell, b);
+                Array.Fill(map, -1);
+            }
+            b.Triangle(Take(b, map, source, i0), Take(b, map, source, i1), Take(b, map, source, i2));
+        }
+    }
+
+    private static int Take(MeshBuilder b, int[] map, MeshBuilder source, int i)
+    {
+        if (map[i] < 0)
+            map[i] = b.Add(source.Positions[i], source.Normals[i], source.Colors[i]);
+        return map[i];
     }
 
     private static void Flush(Cell cell, MeshBuilder b)

@@ -84,4 +84,24 @@ public class StaticBatcherTests
         Assert.True(n.X < 0f && n.Y > 0.8f);
         Assert.Null(batcher.GroundBelow(50f, 0f, 5f));
     }
+
+    [Fact]
+    public void A_ground_strip_the_length_of_a_level_is_dealt_out_into_compact_chunks_that_keep_its_surface()
+    {
+        using var rt = EngineSetup.CreateRuntime(new RuntimeOptions { Headless = true });
+        RenderSystem rs = rt.GetSystem<RenderSystem>()!;
+        MeshRenderer strip = Prop(500f, y: -1f);
+        strip.Mesh = Mesh.Box(1000f, 2f, 12f);
+        MeshRenderer prop = Prop(505f, y: 0.5f);
+        var batcher = new StaticBatcher(new GpuMeshes());
+        batcher.Update(rs.Renderers, rs.ChangedRenderers, rs.RemovedRenderers);
+
+        Assert.True(StaticBatcher.IsBatched(strip) && StaticBatcher.IsBatched(prop));
+        Assert.True(batcher.Chunks.Count >= 1000f / StaticBatcher.SpreadSize);
+        Assert.All(batcher.Chunks, c => Assert.True(c.Max.X - c.Min.X <= StaticBatcher.SpreadSize + 2f * LongEdgeSplitter.MaxEdge, $"chunk {c.Min}..{c.Max}"));
+        // The top face is all there: every point along the strip has ground at its top, the prop's top above it.
+        for (float x = 1f; x < 1000f; x += 37f)
+            Assert.Equal(0f, batcher.GroundBelow(x, 0f, 0.5f)!.Value.Height, 3);
+        Assert.Equal(1f, batcher.GroundBelow(505f, 0f, 5f)!.Value.Height, 3);
+    }
 }
