@@ -15,6 +15,10 @@ public sealed class ProgramOptions
     public bool Report { get; set; }
     public string? DataDir { get; set; }
     public string? Scene { get; set; }
+
+    /// <summary>The advert service asked for ("house" or "none"), or null for the settings file's (none headless).</summary>
+    public string? Ads { get; set; }
+
     public bool Help { get; set; }
 }
 
@@ -27,7 +31,8 @@ public static class CommandLine
 {
     public const string Usage =
         "usage: stuntbike [--level N [--bike B]] [--headless] [--autopilot] [--seconds S | --frames N]\n" +
-        "                 [--screenshot FILE.png] [--report] [--data DIR] [--scene NAME]";
+        "                 [--screenshot FILE.png] [--report] [--data DIR] [--scene NAME]\n" +
+        "                 [--ads house|none]";
 
     /// <summary>Parses <paramref name="args"/>; returns null and sets <paramref name="error"/> on a bad flag.</summary>
     public static ProgramOptions? Parse(string[] args, out string? error)
@@ -85,6 +90,12 @@ public static class CommandLine
                     if (string.IsNullOrWhiteSpace(scene))
                         error = "--scene needs a scene name";
                     o.Scene = scene;
+                    break;
+                case "--ads":
+                    string? ads = Value();
+                    if (ads is not ("house" or "none"))
+                        error = "--ads needs house or none";
+                    o.Ads = ads;
                     break;
                 default:
                     error = $"unknown flag {flag}";

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Stuntbike.Content;
+using Stuntbike.Content.Adverts;
 using Stuntbike.Content.Audio;
 using Stuntbike.Content.Bikes;
 using Stuntbike.Content.Gameplay;
@@ -42,6 +43,15 @@ public static class GameRun
         string dataDir = options.DataDir != null ? Path.GetFullPath(options.DataDir) : PreferenceStore.DefaultDataDirectory();
         PreferenceStore prefs = PreferenceStore.Open(PreferenceStore.DefaultPath(dataDir));
         StoredKeys.AddRangesTo(prefs.Rules, BikeLibrary.Count);
+        try
+        {
+            AdvertConfig.Apply(options.Ads, options.Headless);
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"stuntbike: {e.Message}");
+            return ExitCodes.BadCommandLine;
+        }
         GameSounds.AddToBank();
         UiStyle.Apply();
         // The display's set-up is the longest wait of a start: the window opens first, and the

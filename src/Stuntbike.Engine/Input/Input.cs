@@ -46,9 +46,30 @@ public static class Input
     /// <summary>Any key or mouse button held.</summary>
     public static bool AnyKey => Sys is { } s && (Array.IndexOf(s.Current.Keys, true) >= 0 || Array.IndexOf(s.Current.MouseButtons, true) >= 0);
 
-    /// <summary>The device back key went down this frame: Escape, or the pad's Start or Back.</summary>
-    public static bool BackPressed =>
+    /// <summary>
+    /// The device back key went down this frame: Escape, or the pad's Start or Back. Reads false while
+    /// <see cref="BackHeld"/> is set.
+    /// </summary>
+    public static bool BackPressed => !BackHeld && DeviceBackPressed;
+
+    /// <summary>The back key went down this frame, held or not (for the card that holds it).</summary>
+    public static bool DeviceBackPressed =>
         GetKeyDown(Key.Escape) || GetButtonDown(GamepadButton.Start) || GetButtonDown(GamepadButton.Back);
+
+    /// <summary>
+    /// Set while a full-screen card (an advert waiting to be closed) answers the back key itself, so the
+    /// screen under it does not; clear it after the frame's updates (in a late update) so the press that
+    /// closed the card does not reach that screen too. Ignored with no runtime.
+    /// </summary>
+    public static bool BackHeld
+    {
+        get => Sys?.BackHeld ?? false;
+        set
+        {
+            if (Sys is { } s)
+                s.BackHeld = value;
+        }
+    }
 
     // ---- mouse ------------------------------------------------------------------------------
 

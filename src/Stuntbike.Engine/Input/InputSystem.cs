@@ -36,6 +36,9 @@ public sealed class InputSystem : IRuntimeSystem
     public NullInputBackend Scripted => Backend as NullInputBackend
         ?? throw new InvalidOperationException("input comes from the window; only a headless runtime can be scripted");
 
+    /// <summary>A full-screen card holds the back key: <see cref="Input.BackPressed"/> reads false.</summary>
+    internal bool BackHeld { get; set; }
+
     internal InputFrame Current => current;
 
     internal InputFrame Previous => previous;

@@ -205,9 +205,7 @@ internal static class CompletionScreen
         Button doubler = TextButton(o, "CashDoubler", r => r.Place(V(0.5f, 1f), V(0f, -28f), V(300f, 72f)), "DOUBLE", ButtonStyle.Success, () =>
         {
             gm.Buttonsargs("CashDoubler");
-            // Without an advert service there is no reward to earn: say so.
-            if (Ads_Manager.Instance == null)
-                gm.NoVideoAvailable();
+            RewardedOffers.DoubleCoins(gm);
         }, Icon.Video);
         gm.cashDoubler = doubler.SceneObject;
         doubler.Transform.GetChild(0).SceneObject.GetComponent<RectTransform>()!.Stretch(64f, 6f, 130f, 6f);

@@ -82,8 +82,8 @@ internal static class FailedScreen
         gm.watchVideoButton = free.SceneObject;
         Button skip = TextButton(t, "SkipLevel", r => r.Place(V(0.5f, 1f), V(110f, 48f), V(200f, 60f)), "SKIP", ButtonStyle.Neutral, () =>
         {
-            if (Ads_Manager.Instance == null)
-                gm.NoVideoAvailable();
+            gm.Buttonsargs("Skip");
+            RewardedOffers.SkipLevel(gm);
         }, Icon.Next);
         skip.SceneObject.SetActive(false);
         gm.SkipLevelRewardedButton = skip.SceneObject;
@@ -155,7 +155,7 @@ internal static class FailedScreen
         Transform t = offer.Transform;
         Label(t, "Title", r => r.Place(V(0.5f, 0f), V(0f, 22f), V(460f, 44f)), "FREE REVIVE", UiStyle.TitleSize * 0.8f, UiStyle.Success, bold: true);
         Label(t, "Text", r => r.Place(V(0.5f, 0f), V(0f, 74f), V(460f, 30f)), "You passed a checkpoint: try that bit again.", UiStyle.CaptionSize + 2f, UiStyle.TextMuted);
-        TextButton(t, "Revive", r => r.Place(V(0.5f, 1f), V(90f, -26f), V(250f, 72f)), "REVIVE", ButtonStyle.Success, gm.OnReviveClicked, Icon.Retry);
+        TextButton(t, "Revive", r => r.Place(V(0.5f, 1f), V(90f, -26f), V(250f, 72f)), "REVIVE", ButtonStyle.Success, () => RewardedOffers.Revive(gm), Icon.Retry);
         TextButton(t, "No", r => r.Place(V(0.5f, 1f), V(-140f, -26f), V(170f, 72f)), "NO", ButtonStyle.Neutral, gm.CancelRewardedAdsss);
     }
 }

@@ -32,6 +32,9 @@ public static class ScreensPreview
         if (MainMenu.CurrentLevel < 1)
             MainMenu.CurrentLevel = LaunchOptions.Level ?? 3;
         GameplayScene.Build(scene);
+        // A tool scene starts without the splash: it brings the advert component the splash makes.
+        if (Ads_Manager.Instance == null)
+            new SceneObject("Ads_Manager").AddComponent<Ads_Manager>();
         var driver = new SceneObject("ScreensPreview").AddComponent<PreviewDriver>();
         driver.ending = ending;
     }

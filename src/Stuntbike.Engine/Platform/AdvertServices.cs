@@ -1,0 +1,19 @@
+namespace Stuntbike.Engine.Platform;
+
+/// <summary>
+/// The advertising service the program chose at start-up. Until one is chosen (tests, headless
+/// tools) it is a <see cref="NullAdvertService"/> that never delivers anything.
+/// </summary>
+public static class AdvertServices
+{
+    private static IAdvertService current = new NullAdvertService { Delivers = false };
+
+    public static IAdvertService Current
+    {
+        get => current;
+        set => current = value ?? throw new ArgumentNullException(nameof(value), "the advertising service cannot be null; use a NullAdvertService");
+    }
+
+    /// <summary>Back to the service that serves nothing.</summary>
+    public static void Reset() => current = new NullAdvertService { Delivers = false };
+}
