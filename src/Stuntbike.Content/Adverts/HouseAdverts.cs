@@ -21,7 +21,7 @@ public static class HouseAdverts
         new("MORE LEVELS TO WIN", "New ramps, loops and stunts in every world.", "PLAY",
             Color.FromHex("#173528"), UiStyle.Success, Icon.Flag, Levels),
         new("FREE COINS", "Visit our pages and collect free coins.", "GET COINS",
-            Color.FromHex("#3a2b12"), UiStyle.Gold, Icon.Coin, FreeCoins),
+            Color.FromHex("#3a2b12"), UiStyle.Gold, Icon.Gift, FreeCoins),
     ];
 
     /// <summary>The house service with the game's cards; a click opens its screen of the menu.</summary>

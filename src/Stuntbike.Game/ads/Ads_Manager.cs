@@ -57,6 +57,8 @@ public partial class Ads_Manager : Behaviour
 
     protected override void Start()
     {
+        if (Instance != this)
+            return; // a second copy, going at the end of this frame
         if (enableTestMode)
         {
             bannerID = mainSmallBannerID = levelSelectionBannerID = loadingBannerId = largeBannerLeftID = largeBannerRightId = service.TestBannerUnit;

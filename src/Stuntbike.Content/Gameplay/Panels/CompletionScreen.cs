@@ -19,6 +19,24 @@ internal static class CompletionScreen
     private static readonly Color StarGrey = Color.FromHex("#3b4663");
     private static readonly Color StarDull = Color.FromHex("#6b7794");
 
+    // The cards are drawn a little smaller and higher than laid out, so they keep clear of the banners
+    // the completion shows in the four corners (320 × 50 top left, top right and bottom left; 300 × 250
+    // bottom right): the canvas centre moves up 12 and everything scales by this about it.
+    private const float CardScale = 0.84f;
+
+    /// <summary>A card's offset from the canvas centre, once the cards are shrunk.</summary>
+    private static Vector2 Fit(Vector2 fromCentre) => new(fromCentre.X * CardScale, fromCentre.Y * CardScale - 12f);
+
+    /// <summary>An offset from the top middle of the canvas, once the cards are shrunk.</summary>
+    private static Vector2 FitTop(Vector2 fromTop) => new(fromTop.X * CardScale, 348f + (fromTop.Y - 360f) * CardScale);
+
+    private static void Shrink(SceneObject card)
+    {
+        card.Transform.LocalScale = new Vector3(CardScale, CardScale, 1f);
+        if (card.GetComponent<PopIn>() is { } pop)
+            pop.scale = CardScale;
+    }
+
     public static void Build(Transform canvas, GameManager gm)
     {
         SceneObject panel = Backdrop(canvas, "LevelCompletepanel");
@@ -49,8 +67,9 @@ internal static class CompletionScreen
 
     private static void BuildLeft(Transform panel, GameManager gm)
     {
-        SceneObject left = Card(panel, "Left", r => r.Center(V(600f, 680f), V(-190f, 0f)));
+        SceneObject left = Card(panel, "Left", r => r.Center(V(600f, 680f), Fit(V(-190f, 0f))));
         left.AddComponent<PopIn>();
+        Shrink(left);
         gm.completeLeftPanel = left;
         Transform l = left.Transform;
 
@@ -186,7 +205,8 @@ internal static class CompletionScreen
 
     private static void BuildRight(Transform panel, GameManager gm)
     {
-        SceneObject right = Card(panel, "Right", r => r.Center(V(340f, 380f), V(300f, -60f)));
+        SceneObject right = Card(panel, "Right", r => r.Center(V(340f, 380f), Fit(V(300f, -60f))));
+        Shrink(right);
         right.SetActive(false);
         gm.completeRightPanel = right;
         Transform t = right.Transform;
@@ -247,19 +267,22 @@ internal static class CompletionScreen
         mid.SetActive(false);
         gm.completeMidBanner = mid;
 
-        SceneObject ribbon = Card(panel, "MidRibbon", r => r.Place(V(0.5f, 0f), V(300f, 44f), V(320f, 56f)), UiStyle.Primary);
+        SceneObject ribbon = Card(panel, "MidRibbon", r => r.Place(V(0.5f, 0f), FitTop(V(300f, 44f)), V(320f, 56f)), UiStyle.Primary);
         Label(ribbon.Transform, "Text", r => r.Stretch(), "WELL RIDDEN!", UiStyle.ButtonTextSize, UiStyle.Text, bold: true);
         ribbon.AddComponent<PopIn>();
+        Shrink(ribbon);
         ribbon.SetActive(false);
         gm.completeMidUI = ribbon;
 
-        SceneObject champion = Card(panel, "MidRibbonChampion", r => r.Place(V(0.5f, 0f), V(300f, 44f), V(320f, 56f)), UiStyle.Gold);
+        SceneObject champion = Card(panel, "MidRibbonChampion", r => r.Place(V(0.5f, 0f), FitTop(V(300f, 44f)), V(320f, 56f)), UiStyle.Gold);
         Label(champion.Transform, "Text", r => r.Stretch(), "CHAMPION!", UiStyle.ButtonTextSize, UiStyle.TextDark, bold: true);
         champion.AddComponent<PopIn>();
+        Shrink(champion);
         champion.SetActive(false);
         gm.completeMid30Level = champion;
 
-        Image frame = Shape(panel, "MidBannerFrame", r => r.Place(V(0.5f, 0f), V(300f, 44f), V(320f, 56f)), UiStyle.PanelLight, UiStyle.RadiusMedium);
+        Image frame = Shape(panel, "MidBannerFrame", r => r.Place(V(0.5f, 0f), FitTop(V(300f, 44f)), V(320f, 56f)), UiStyle.PanelLight, UiStyle.RadiusMedium);
+        frame.SceneObject.Transform.LocalScale = new Vector3(CardScale, CardScale, 1f);
         gm.completeMidBannerImg = frame.SceneObject;
     }
 
@@ -294,7 +317,7 @@ internal static class CompletionScreen
         offer.DefaultState = idle;
         var slide = new AnimationClip("Offer", 0.5f)
             .Active("Right", (0f, true))
-            .AnchoredPosition("Right", (0f, V(720f, -60f)), (0.35f, V(280f, -60f)), (0.5f, V(300f, -60f)))
+            .AnchoredPosition("Right", (0f, Fit(V(720f, -60f))), (0.35f, Fit(V(280f, -60f))), (0.5f, Fit(V(300f, -60f))))
             .Event(0.45f, nameof(CompletionEvents.enableRightCompleteUI))
             .Event(0.5f, nameof(CompletionEvents.enableMidCompleteUI))
             .Smoothed();

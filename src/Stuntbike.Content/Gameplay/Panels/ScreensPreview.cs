@@ -37,5 +37,7 @@ public static class ScreensPreview
             new SceneObject("Ads_Manager").AddComponent<Ads_Manager>();
         var driver = new SceneObject("ScreensPreview").AddComponent<PreviewDriver>();
         driver.ending = ending;
+        // Long enough for the adverts to arrive, as they have on any real ride.
+        driver.after = 2.2f;
     }
 }
