@@ -28,7 +28,7 @@ public static class AdvertConfig
     public static void Apply(string? wanted, bool headless, string? path = null)
     {
         (string service, AdvertSettings settings) = Read(path ?? DefaultPath);
-        AdvertSettings.Current = settings;
+        AdvertServices.Settings = settings;
         string chosen = wanted ?? (headless ? None : service);
         AdvertServices.Current = chosen == House ? HouseAdverts.Service() : new NullAdvertService { Delivers = false };
     }

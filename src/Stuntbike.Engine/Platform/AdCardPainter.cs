@@ -11,31 +11,16 @@ namespace Stuntbike.Engine.Platform;
 /// </summary>
 internal static class AdCardPainter
 {
-    /// <summary>How far a banner keeps from the window's edges.</summary>
-    public const float EdgeMargin = 6f;
-
     private static readonly Color Ink = new(0.06f, 0.06f, 0.08f);
     private static readonly Color Muted = new(1f, 1f, 1f, 0.78f);
 
     private static Vector2 V(float x, float y) => new(x, y);
 
-    /// <summary>Where an anchor pins a banner: the point of the window and the offset in from its edges.</summary>
-    public static (Vector2 anchor, Vector2 offset) Anchor(AdPosition position) => position switch
-    {
-        AdPosition.Top => (V(0.5f, 0f), V(0f, EdgeMargin)),
-        AdPosition.Bottom => (V(0.5f, 1f), V(0f, -EdgeMargin)),
-        AdPosition.TopLeft => (V(0f, 0f), V(EdgeMargin, EdgeMargin)),
-        AdPosition.TopRight => (V(1f, 0f), V(-EdgeMargin, EdgeMargin)),
-        AdPosition.BottomLeft => (V(0f, 1f), V(EdgeMargin, -EdgeMargin)),
-        AdPosition.BottomRight => (V(1f, 1f), V(-EdgeMargin, -EdgeMargin)),
-        _ => throw new ArgumentOutOfRangeException(nameof(position), position, "not an advert anchor"),
-    };
-
     public static SceneObject Banner(Transform layer, HouseAdCard card, HouseAdWords words, AdSize size, AdPosition position, Action click)
     {
         Button b = Clickable(layer, "Banner " + position, card, click);
         b.Navigable = false; // a banner never takes the keyboard's focus from the screen under it
-        (Vector2 anchor, Vector2 offset) = Anchor(position);
+        (Vector2 anchor, Vector2 offset) = AdAnchors.Anchor(position);
         b.Rect().Place(anchor, offset, V(size.Width, size.Height));
         Transform t = b.Transform;
         if (size.Height < 120)

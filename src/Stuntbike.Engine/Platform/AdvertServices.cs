@@ -14,6 +14,13 @@ public static class AdvertServices
         set => current = value ?? throw new ArgumentNullException(nameof(value), "the advertising service cannot be null; use a NullAdvertService");
     }
 
-    /// <summary>Back to the service that serves nothing.</summary>
-    public static void Reset() => current = new NullAdvertService { Delivers = false };
+    /// <summary>The identifiers the game asks the service for.</summary>
+    public static AdvertSettings Settings { get; set; } = new();
+
+    /// <summary>Back to the service that serves nothing, with the placeholder identifiers.</summary>
+    public static void Reset()
+    {
+        current = new NullAdvertService { Delivers = false };
+        Settings = new AdvertSettings();
+    }
 }

@@ -48,7 +48,7 @@ public partial class Ads_Manager : Behaviour
         Instance = this;
         SceneObject.DontDestroyOnLoad(SceneObject);
         service = AdvertServices.Current;
-        AdvertSettings settings = AdvertSettings.Current;
+        AdvertSettings settings = AdvertServices.Settings;
         appID = settings.AppId;
         bannerID = mainSmallBannerID = levelSelectionBannerID = loadingBannerId = largeBannerLeftID = largeBannerRightId = settings.BannerUnit;
         interstitialMainId = settings.InterstitialUnit;

@@ -1,0 +1,87 @@
+using Stuntbike.Content.Menu;
+using Stuntbike.Content.Tests.Menu;
+using Stuntbike.Engine.Core;
+using Stuntbike.Engine.Platform;
+using Stuntbike.Game;
+using Xunit;
+
+namespace Stuntbike.Content.Tests.Adverts;
+
+/// <summary>At every moment the placements show banners, no banner covers a live control of that screen.</summary>
+public sealed class BannerClearanceTests : IDisposable
+{
+    private readonly NullAdvertService service = new();
+
+    public BannerClearanceTests()
+    {
+        Network.Override = true;
+        AdvertServices.Current = service;
+    }
+
+    public void Dispose()
+    {
+        Network.Override = null;
+        AdvertServices.Reset();
+    }
+
+    [Fact]
+    public void Menu_garage_level_map_and_loading_screen()
+    {
+        using var rig = new MenuRig(loadMenu: false);
+        rig.Rt.LoadSceneNow(0);
+        rig.Step();
+        service.DeliverLoads();
+        rig.Run(5f);
+        Assert.Equal(MenuScene.BuildIndex, rig.Rt.ActiveScene.BuildIndex);
+        rig.Run(4f); // the menu has settled in
+        BannerClearance.AssertClear("main menu", service);
+
+        rig.Menu.buttonsargs("play");
+        rig.Run(1f);
+        BannerClearance.AssertClear("garage", service);
+
+        rig.Menu.buttonsargs("select");
+        rig.Run(1f);
+        BannerClearance.AssertClear("level map", service);
+
+        rig.Rt.AllObjects().Select(o => o.GetComponent<LevelSelection>()).First(l => l != null)!.levNumberrr(1);
+        rig.Run(1f);
+        BannerClearance.AssertClear("loading", service);
+    }
+
+    [Fact]
+    public void Level_play_pause_completion_and_failure()
+    {
+        using var rig = new RideRig();
+        new SceneObject("Ads_Manager").AddComponent<Ads_Manager>();
+        rig.Run(0.1f);
+        service.DeliverLoads();
+        rig.Gm.Buttonsargs("Retry");
+        rig.Run(0.5f);
+        BannerClearance.AssertClear("level play", service);
+
+        rig.Gm.Buttonsargs("Pause");
+        rig.Run(0.5f);
+        BannerClearance.AssertClear("pause", service);
+        rig.Gm.Buttonsargs("Resume");
+        rig.Run(0.5f);
+
+        GameManager.currentTimer = 31f;
+        Motorcycle_Controller.crash = true;
+        rig.Gm.StopClock();
+        rig.Gm.hideHud();
+        rig.Gm.Faileddelay();
+        rig.Run(2.5f);
+        BannerClearance.AssertClear("revive offer", service);
+        rig.Run(8f);
+        BannerClearance.AssertClear("failed", service);
+
+        rig.Gm.Buttonsargs("Retry");
+        rig.Run(0.5f);
+        rig.Gm.ReachFinish(null);
+        rig.Gm.levelComplete();
+        rig.Gm.rateUsComplete();
+        rig.Run(8f);
+        BannerClearance.AssertClear("completion", service);
+    }
+}
