@@ -18,7 +18,8 @@ public static class PieceTemplates
         new PlatformPiece(),
         new RollerPiece(),
         new SurfacePiece(),
-        new BridgePiece());
+        new BridgePiece(),
+        new ZonePiece());
 
     private static Dictionary<string, PieceTemplate> Index(params PieceTemplate[] templates)
     {

@@ -42,8 +42,10 @@ public static class SetPieceGalleryScene
             { "template": "platform", "x": 18, "z": 9, "dy": 1.2, "params": { "length": 3, "thickness": 1.2, "shift": 5, "period": 3, "wait": 0.3 } },
             { "template": "roller", "x": 38, "z": 9, "params": { "kind": "log", "travel": 6, "period": 3 } },
             { "template": "roller", "x": 54, "z": 9, "params": { "kind": "boulder", "radius": 1, "travel": 8, "period": 5 } },
-            { "template": "sign", "x": 62, "z": 9, "params": { "kind": "warning" } },
-            { "template": "sign", "x": 70, "z": 9, "params": { "kind": "slow" } }
+            { "template": "zone", "x": 61, "z": 9, "params": { "kind": "heavy", "length": 4 } },
+            { "template": "zone", "x": 67, "z": 9, "params": { "kind": "light", "length": 4 } },
+            { "template": "zone", "x": 73, "z": 9, "params": { "kind": "speed", "length": 4 } },
+            { "template": "zone", "x": 79, "z": 9, "params": { "kind": "slow", "length": 4 } }
           ] }
         """;
 
@@ -58,10 +60,10 @@ public static class SetPieceGalleryScene
         LevelBuilder.Build(LevelParser.Parse(Gallery, "setpieces.json"), null);
 
         var cam = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cam.Transform.Position = new Vector3(41f, 21f, -25f);
-        cam.Transform.LookAt(new Vector3(41f, 0f, 8f));
+        cam.Transform.Position = new Vector3(44f, 22f, -27f);
+        cam.Transform.LookAt(new Vector3(44f, 0f, 8f));
         var c = cam.AddComponent<Camera>();
-        c.FieldOfView = 60f;
+        c.FieldOfView = 64f;
         c.FarClipPlane = 1200f;
     }
 }

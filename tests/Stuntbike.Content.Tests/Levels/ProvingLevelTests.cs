@@ -34,7 +34,7 @@ public class ProvingLevelTests(ITestOutputHelper output) : IDisposable
     public void Every_new_template_has_a_proving_ground_and_none_is_in_the_career()
     {
         string[] grounds = Grounds().Select(g => (string)g[0]).ToArray();
-        foreach (string t in new[] { "platform", "roller", "surface", "bridge" })
+        foreach (string t in new[] { "platform", "roller", "surface", "bridge", "zone" })
             Assert.Contains(t, grounds);
         Assert.All(Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content", "levels"), "level*.json"),
             f => Assert.DoesNotContain("Proving", File.ReadAllText(f)));
@@ -81,6 +81,28 @@ public class ProvingLevelTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(SurfaceMaterial.Sticky.Friction, seen["sticky"].Friction);
         Assert.Equal(BikeGeometry.WheelFriction, seen["after"].Friction);
         Assert.True(seen["after"].Drag < 1f, "the wheel's drag is its own again");
+    }
+
+    [Fact]
+    public void Gravity_zones_pull_harder_or_softer_between_their_gates_and_drive_zones_change_the_drive()
+    {
+        var seen = new Dictionary<string, float>();
+        float drive = 0;
+        (bool crashed, bool finished, _) = Ride("zone", everyFrame: bike =>
+        {
+            float x = bike.body!.Position.X;
+            string where = x switch { > 50 and < 75 => "heavy", > 85 and < 105 => "between", > 120 and < 200 => "light", > 215 and < 225 => "after", _ => "" };
+            if (where.Length > 0)
+                seen.TryAdd(where, Physics.Gravity.Y);
+            if (x is > 235 and < 245)
+                drive = bike.speed;
+        });
+        Assert.True(finished && !crashed);
+        Assert.Equal(-20f, seen["heavy"]);
+        Assert.Equal(-10f, seen["between"]);
+        Assert.Equal(-5f, seen["light"]);
+        Assert.Equal(-9.8f, seen["after"]);
+        Assert.Equal(SpeedIncreasor.ZoneSpeed, drive);
     }
 
     /// <summary>Rides a proving ground as level 1 of a career of its own until a crash, the finish or 120 s.</summary>
