@@ -37,7 +37,6 @@ internal static class FreeCoinsPanel
         ShareNetwork share = root.AddComponent<ShareNetwork>();
         share.link = MenuLinks.ShareText;
         Row(p, 3, "Share", "Share the game (every share pays)", Icon.Share, share.shareText, menu, out _);
-        share.copiedNote = Note(p, "Copied Note", CopiedText, UiStyle.Success, new Vector2(0f, 440f));
 
         Text hint = Ui.Text(p, "Hint", "Follow and like pay when you come back after 5 seconds or more on the page.", UiStyle.CaptionSize, TextAlignment.MiddleCenter, UiStyle.TextMuted);
         hint.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0f, 452f), new Vector2(760f, 36f));
@@ -47,6 +46,8 @@ internal static class FreeCoinsPanel
         Footer(p, 0f, "Contact", "CONTACT US", Icon.Mail, mail.EmailUs, menu);
         Footer(p, 260f, "Privacy", "PRIVACY", Icon.Info, menu.Privacy, menu);
         root.AddComponent<DefaultFocus>().candidates = [channel[1], games, close];
+        // Built after the hint and the buttons, so it is drawn over the hint it covers.
+        share.copiedNote = Note(p, "Copied Note", CopiedText, UiStyle.Success, new Vector2(0f, 440f));
 
         menu.ClaimTwitterReward = RewardPopups.Granted(root.Transform);
         menu.noTwitterReward = RewardPopups.Refused(root.Transform);
@@ -99,7 +100,7 @@ internal static class FreeCoinsPanel
         Image pill = Ui.Image(parent, name, color.WithAlpha(0.97f), radius: 30f);
         pill.Shadow = true;
         pill.RaycastTarget = false;
-        pill.Rect().Place(new Vector2(0.5f, 0f), offset, new Vector2(520f, 60f));
+        pill.Rect().Place(new Vector2(0.5f, 0f), offset, new Vector2(640f, 60f));
         Text t = Ui.Text(pill.Transform, "Text", message, UiStyle.BodySize, TextAlignment.MiddleCenter, UiStyle.TextDark, bold: true);
         t.Rect().Stretch(12f);
         pill.SceneObject.SetActive(false);

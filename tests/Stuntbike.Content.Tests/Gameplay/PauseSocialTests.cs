@@ -58,6 +58,14 @@ public sealed class PauseSocialTests : IDisposable
         Assert.False(s.SharePending);
         Assert.Equal(0f, Time.TimeScale);
         Assert.True(rig.Gm.settings!.ActiveSelf);
+
+        // Escape closes the pop-up, not the settings under it.
+        Stuntbike.Engine.Input.Input.Scripted.PressKey(Stuntbike.Engine.Input.Key.Escape);
+        rig.Run(rig.Frame);
+        Stuntbike.Engine.Input.Input.Scripted.ReleaseKey(Stuntbike.Engine.Input.Key.Escape);
+        rig.Run(rig.Frame * 2);
+        Assert.False(s.rewardPanals[0]!.ActiveSelf);
+        Assert.True(rig.Gm.settings.ActiveSelf);
     }
 
     [Fact]

@@ -55,7 +55,12 @@ internal static class SocialRow
         settings.coinsIcons = coins;
     }
 
-    /// <summary>The reward pop-ups, above the settings card.</summary>
-    public static void Popups(Transform canvas, SettingManagment settings) =>
-        settings.rewardPanals = [RewardPopups.Granted(canvas), RewardPopups.Refused(canvas)];
+    /// <summary>The reward pop-ups, above the settings card; Escape (pad B) closes them, not the settings beneath.</summary>
+    public static void Popups(Transform canvas, SettingManagment settings)
+    {
+        SceneObject[] popups = [RewardPopups.Granted(canvas), RewardPopups.Refused(canvas)];
+        foreach (SceneObject popup in popups)
+            popup.GetComponentsInChildren<Button>(includeInactive: true).First(b => b.SceneObject.Name == "OK").DismissWithEscape();
+        settings.rewardPanals = popups;
+    }
 }
