@@ -70,25 +70,26 @@ internal static class PauseScreen
         SceneObject panel = Backdrop(canvas, "Settings");
         panel.SetActive(false);
         gm.settings = panel;
-        SceneObject card = Card(panel.Transform, "Card", r => r.Center(V(820f, 690f)));
+        // Right of the pause screen's large banner (bottom left) and above its small one (bottom right).
+        SceneObject card = Card(panel.Transform, "Card", r => r.Center(V(820f, 630f), V(80f, -30f)));
         card.AddComponent<PopIn>();
         Transform t = card.Transform;
         Label(t, "Title", r => r.Place(V(0.5f, 0f), V(0f, 22f), V(500f, 56f)), "SETTINGS", UiStyle.TitleSize, UiStyle.Text, bold: true);
 
-        SceneObject soundTick = SwitchRow(t, "SOUND", Icon.Sound, 90f, settings.EnableDisableSound, out Slider sound);
+        SceneObject soundTick = SwitchRow(t, "SOUND", Icon.Sound, 86f, settings.EnableDisableSound, out Slider sound);
         sound.OnValueChanged += _ => settings.VolumeFunctionSound();
-        SceneObject musicTick = SwitchRow(t, "MUSIC", Icon.Music, 170f, settings.EnableDisableMusic, out Slider music);
+        SceneObject musicTick = SwitchRow(t, "MUSIC", Icon.Music, 162f, settings.EnableDisableMusic, out Slider music);
         music.OnValueChanged += _ => settings.VolumeFunctionMusic();
         settings.audioObjectsTickS = [musicTick, soundTick];
         settings.audioSliders = [music, sound];
 
-        RowLabel(t, "GRAPHICS", Icon.Bolt, 260f);
+        RowLabel(t, "GRAPHICS", Icon.Bolt, 248f);
         string[] qualities = ["LOW", "MEDIUM", "HIGH"];
         var marks = new SceneObject?[3];
         for (int q = 0; q < 3; q++)
         {
             int setting = q;
-            Button b = TextButton(t, "Quality" + q, r => r.Place(V(0f, 0f), V(270f + q * 176f, 250f), V(164f, 64f)), qualities[q], ButtonStyle.Neutral, () =>
+            Button b = TextButton(t, "Quality" + q, r => r.Place(V(0f, 0f), V(270f + q * 176f, 238f), V(164f, 64f)), qualities[q], ButtonStyle.Neutral, () =>
             {
                 settings.IncreaseQuality(setting);
                 for (int i = 0; i < 3; i++)
@@ -98,16 +99,16 @@ internal static class PauseScreen
         }
         settings.qualityObjects = marks;
 
-        RowLabel(t, "STEERING", Icon.Tilt, 340f);
-        Button buttons = TextButton(t, "Buttons", r => r.Place(V(0f, 0f), V(270f, 330f), V(252f, 64f)), "BUTTONS", ButtonStyle.Neutral, () => settings.OnControl("control"), Icon.ArrowLeft, UiStyle.BodySize);
-        Button tilt = TextButton(t, "Tilt", r => r.Place(V(0f, 0f), V(534f, 330f), V(252f, 64f)), "TILT (Q / E)", ButtonStyle.Neutral, () => settings.OnControl("control1"), Icon.Tilt, UiStyle.BodySize);
+        RowLabel(t, "STEERING", Icon.Tilt, 324f);
+        Button buttons = TextButton(t, "Buttons", r => r.Place(V(0f, 0f), V(270f, 314f), V(252f, 64f)), "BUTTONS", ButtonStyle.Neutral, () => settings.OnControl("control"), Icon.ArrowLeft, UiStyle.BodySize);
+        Button tilt = TextButton(t, "Tilt", r => r.Place(V(0f, 0f), V(534f, 314f), V(252f, 64f)), "TILT (Q / E)", ButtonStyle.Neutral, () => settings.OnControl("control1"), Icon.Tilt, UiStyle.BodySize);
         settings.controler = [Mark(buttons.Transform), Mark(tilt.Transform)];
 
-        RowLabel(t, HudButtonsSetting.Label, Icon.Menu, 420f);
-        HudButtonsSetting.Build((i, label) => TextButton(t, "HudButtons" + i, r => r.Place(V(0f, 0f), V(270f + i * 176f, 410f), V(164f, 64f)), label, ButtonStyle.Neutral, () => { }, textSize: UiStyle.BodySize), c => Mark(c));
+        RowLabel(t, HudButtonsSetting.Label, Icon.Menu, 400f);
+        HudButtonsSetting.Build((i, label) => TextButton(t, "HudButtons" + i, r => r.Place(V(0f, 0f), V(270f + i * 176f, 390f), V(164f, 64f)), label, ButtonStyle.Neutral, () => { }, textSize: UiStyle.BodySize), c => Mark(c));
 
-        RowLabel(t, "FREE COINS", Icon.Gift, 500f);
-        SocialRow.Build(t, 500f, settings);
+        RowLabel(t, "FREE COINS", Icon.Gift, 476f);
+        SocialRow.Build(t, 476f, settings);
 
         TextButton(t, "Done", r => r.Place(V(0.5f, 1f), V(0f, -20f), V(260f, 68f)), "DONE", ButtonStyle.Primary, settings.DisableSettings, Icon.Check).DismissWithEscape();
         SocialRow.Popups(canvas, settings);
