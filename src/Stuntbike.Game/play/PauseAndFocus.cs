@@ -26,6 +26,7 @@ internal sealed class PauseAndFocus(GameManager gm)
         paused = true;
         gm.HUDPanel?.SetActive(false);
         gm.ReleaseControlFlags();
+        gm.LessonsLetGoForPause();
         gm.LevelPausePanel?.SetActive(true);
         gm.Bike?.audioSource?.Stop();
         gm.Invoke(nameof(GameManager.gameHault), PauseFreezeDelay);

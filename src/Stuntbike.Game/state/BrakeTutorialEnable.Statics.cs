@@ -1,9 +1,7 @@
-using Stuntbike.Engine.Core;
-
 namespace Stuntbike.Game;
 
 /// <summary>Tutorial progress shared with level play.</summary>
-public partial class BrakeTutorialEnable : Behaviour
+public partial class BrakeTutorialEnable
 {
     /// <summary>The brake tutorial is armed.</summary>
     public static bool isBrakeTutorialEnable;

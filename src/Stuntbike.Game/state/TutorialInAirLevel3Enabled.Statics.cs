@@ -1,9 +1,7 @@
-using Stuntbike.Engine.Core;
-
 namespace Stuntbike.Game;
 
 /// <summary>Tutorial progress shared with level play.</summary>
-public partial class TutorialInAirLevel3Enabled : Behaviour
+public partial class TutorialInAirLevel3Enabled
 {
     /// <summary>The in-air lean tutorial of level 3 is running.</summary>
     public static bool isInAir;

@@ -1,11 +1,9 @@
-using Stuntbike.Engine.Core;
-
 namespace Stuntbike.Game;
 
 /// <summary>Tutorial progress shared with level play.</summary>
-public partial class disableTutorial : Behaviour
+public partial class disableTutorial
 {
-    /// <summary>The level-3 tutorial has been passed (or must not run again after a revive).</summary>
+    /// <summary>Level 2's throttle lesson is over, or must not run in this level play (a retry, a revive, home).</summary>
     public static bool is3rdLevelTut;
 
     /// <summary>Back to how a start of the program finds them.</summary>
