@@ -20,6 +20,10 @@ public sealed class AutopilotRider : Behaviour
     private SceneObject? tapped;
     private Motorcycle_Controller? steered;
     private readonly Dictionary<SceneObject, bool> holding = new();
+    private float reading;
+
+    /// <summary>Real seconds the rider reads a lesson's hint before it answers.</summary>
+    public const float ReadingTime = 0.6f;
 
     /// <summary>The level this rider rides; set when the level is built.</summary>
     public int level;
@@ -58,10 +62,10 @@ public sealed class AutopilotRider : Behaviour
             AnswerPrompt(gm);
             return;
         }
-        if (TutorialInAirLevel3Enabled.isInAir || gm.isInAirRight)
+        reading = 0f;
+        if (gm.LessonButton is { } lesson)
         {
-            // The flip lesson: the game runs only while the button it teaches is held.
-            Set(gm, new RiderDecision(new RiderControls(false, false, TutorialInAirLevel3Enabled.isInAir, gm.isInAirRight), Jump: false));
+            HoldOnly(gm, lesson);
             return;
         }
 
@@ -77,30 +81,25 @@ public sealed class AutopilotRider : Behaviour
         Set(gm, c);
     }
 
-    /// <summary>A frozen game waits for a button: press the one the prompt or hint on screen asks for.</summary>
+    /// <summary>
+    /// A frozen game waits for a button: press the one the prompt or hint on screen asks for. A lesson's
+    /// hint is read first, for <see cref="ReadingTime"/> of real time, as a player would, and its button
+    /// is then held (let go and pressed afresh when it was still held from before).
+    /// </summary>
     private void AnswerPrompt(GameManager gm)
     {
         SceneObject? wanted = null;
         bool hold = false;
-        if (gm.trainingLevelThreee?.ActiveSelf == true)
+        SceneObject? lessonHint = LessonHint(gm);
+        if (lessonHint != null)
         {
-            wanted = gm.throttleButton;
+            reading += Time.UnscaledDeltaTime;
+            if (reading < ReadingTime)
+                return;
+            wanted = gm.LessonButton ?? LessonHintButton(gm, lessonHint);
             hold = true;
-        }
-        else if (gm.inAirTrainingLevelFour?.ActiveSelf == true)
-        {
-            wanted = gm.leftButton;
-            hold = true;
-        }
-        else if (gm.inAirTrainingRightButtonLevelFour?.ActiveSelf == true)
-        {
-            wanted = gm.rightButton;
-            hold = true;
-        }
-        else if (gm.brakeTrainingLevelSeven?.ActiveSelf == true)
-        {
-            wanted = gm.brakeButton;
-            hold = true;
+            if (wanted != null && holding.TryGetValue(wanted, out bool stillHeld) && stillHeld)
+                Hold(wanted, false);
         }
         else if (gm.isTutorialInProgress)
         {
@@ -112,12 +111,44 @@ public sealed class AutopilotRider : Behaviour
         }
         if (wanted == null)
             return;
+        if (hold)
+        {
+            HoldOnly(gm, wanted);
+            return;
+        }
         // Release first so that the press is a fresh one the prompt notices.
         if (!hold && holding.TryGetValue(wanted, out bool held) && held)
             Hold(wanted, false);
         Hold(wanted, true);
         if (!hold)
             tapped = wanted;
+    }
+
+    /// <summary>The lesson's hint on screen, if one is up.</summary>
+    private static SceneObject? LessonHint(GameManager gm) =>
+        new[] { gm.trainingLevelThreee, gm.inAirTrainingLevelFour, gm.inAirTrainingRightButtonLevelFour, gm.brakeTrainingLevelSeven }
+            .FirstOrDefault(h => h != null && h.ActiveSelf);
+
+    /// <summary>The button a lesson's hint names (level 2's before its lesson counts as running).</summary>
+    private static SceneObject? LessonHintButton(GameManager gm, SceneObject hint) =>
+        hint == gm.trainingLevelThreee ? gm.throttleButton
+        : hint == gm.inAirTrainingLevelFour ? gm.leftButton
+        : hint == gm.inAirTrainingRightButtonLevelFour ? gm.rightButton
+        : gm.brakeButton;
+
+    /// <summary>
+    /// A lesson runs: hold its button and nothing else. Level 3's forward step ends when the button is
+    /// let go while the front-flip message shows, so it is let go then.
+    /// </summary>
+    private void HoldOnly(GameManager gm, SceneObject lesson)
+    {
+        bool done = lesson == gm.rightButton && gm.frontFlip != null && gm.frontFlip.ActiveSelf;
+        foreach (SceneObject? b in new[] { gm.throttleButton, gm.brakeButton, gm.leftButton, gm.rightButton, gm.jumpButton })
+        {
+            if (b != null)
+                Hold(b, b == lesson && !done);
+        }
+        jumpHeld = false;
     }
 
     private void Set(GameManager gm, RiderDecision c)

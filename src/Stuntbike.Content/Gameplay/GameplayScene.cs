@@ -49,8 +49,8 @@ public static class GameplayScene
 
         Canvas canvas = Ui.Canvas("GameCanvas", sortOrder: 10);
         gm.HUDPanel = Hud.Build(canvas.Transform, gm);
-        Overlays.Flip(canvas.Transform);
-        TutorialOverlays.Build(canvas.Transform, gm.HUDPanel.Transform, gm);
+        SceneObject flip = Overlays.Flip(canvas.Transform);
+        TutorialOverlays.Build(canvas.Transform, gm.HUDPanel.Transform, flip, gm);
         GameplayPanels.Build(canvas.Transform, gm);
         gm.info = Overlays.Info(canvas.Transform);
         gm.fpsCounterText = Overlays.FrameRate(canvas.Transform);

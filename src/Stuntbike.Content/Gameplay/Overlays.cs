@@ -24,7 +24,9 @@ internal static class Overlays
         CallOut(flip.Transform, "FrontFlip", "FRONT FLIP!", UiStyle.Secondary);
 
         var c = new AnimatorController("Flip call-out").Trigger("play");
-        AnimatorState idle = c.Base.AddState("Idle", new AnimationClip("Hidden", 0.1f).Scale("", (0f, 0f)));
+        AnimatorState idle = c.Base.AddState("Idle", new AnimationClip("Hidden", 0.1f).Scale("", (0f, 0f))
+            // Back at rest the messages are gone, so a flip message counts as shown only while it pops.
+            .Active("BackFlip", (0f, false)).Active("FrontFlip", (0f, false)));
         var pop = new AnimationClip("Pop", 1.8f)
             .Scale("", (0f, 0.2f), (0.15f, 1.25f), (0.3f, 1f), (1.4f, 1f), (1.8f, 0f));
         AnimatorState shown = c.Base.AddState("Pop", pop);
