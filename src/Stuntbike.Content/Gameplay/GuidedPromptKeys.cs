@@ -7,7 +7,7 @@ namespace Stuntbike.Content.Gameplay;
 /// <summary>
 /// Answers a guided prompt: the HUD button the prompt asks for closes it when pressed, or when it is
 /// already held as the prompt shows (a rider holding the throttle from the start is not kept waiting),
-/// and in the tilt scheme a clear tilt answers the balance prompt. Shows the keys that press the button.
+/// and in the tilt scheme a clear tilt answers the balance prompt. Names the on-screen button and the keys that press it.
 /// </summary>
 public sealed class GuidedPromptKeys : Behaviour
 {
@@ -60,10 +60,10 @@ public sealed class GuidedPromptKeys : Behaviour
         {
             keys.Value = Current switch
             {
-                Step.Throttle => "Up  /  W",
-                Step.Brake => "Down  /  S",
-                Step.Balance => TiltScheme ? "Q  /  E" : "Left  /  A   or   Right  /  D",
-                Step.Jump => "Space",
+                Step.Throttle => TutorialOverlays.ButtonAndKeys("GAS", ControlBindings.ThrottleKeys),
+                Step.Brake => TutorialOverlays.ButtonAndKeys("BRAKE", ControlBindings.BrakeKeys),
+                Step.Balance => TiltScheme ? "Tilt  ·  Q / E" : "BACK or FWD button  ·  Left / A  or  Right / D",
+                Step.Jump => TutorialOverlays.ButtonAndKeys("JUMP", ControlBindings.JumpKeys),
                 _ => "",
             };
         }

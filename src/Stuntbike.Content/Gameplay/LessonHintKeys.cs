@@ -5,20 +5,31 @@ using Stuntbike.Game;
 namespace Stuntbike.Content.Gameplay;
 
 /// <summary>
-/// Answers a lesson's hint whose button is already held as it shows (a rider holding lean back into
-/// level 3's air, or still holding the throttle after a resume, is not kept waiting): the button's
-/// handler hears the press it would have heard. Nothing is answered while the ride is paused.
+/// Answers a lesson's hint whose button is still held once the hint has been read for
+/// <see cref="ReadFor"/> of real time (a rider holding lean back into level 3's air, or still holding
+/// the throttle after a resume, is not kept waiting for a fresh press): the button's handler hears the
+/// press it would have heard. Nothing is answered while the ride is paused.
 /// </summary>
 public sealed class LessonHintKeys : Behaviour
 {
+    /// <summary>Real seconds a hint stays up before a button already held answers it.</summary>
+    public const float ReadFor = 1f;
+
     public GameManager? gm;
+
+    private float shownFor;
 
     protected override void Update()
     {
-        if (gm == null || gm.IsPaused || !Time.TimeScale.Equals(0f) || gm.LessonButton is not { } button)
+        if (gm == null || gm.IsPaused || Time.TimeScale != 0f || gm.LessonButton is not { } button)
+        {
+            shownFor = 0f;
             return;
-        if (button.GetComponent<Button>() is not { IsPressed: true })
+        }
+        shownFor += Time.UnscaledDeltaTime;
+        if (shownFor < ReadFor || button.GetComponent<Button>() is not { IsPressed: true })
             return;
+        shownFor = 0f;
         if (button == gm.throttleButton)
             gm.isThrottledefine(true);
         else if (button == gm.leftButton)

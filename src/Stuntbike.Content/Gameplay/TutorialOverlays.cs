@@ -9,7 +9,7 @@ using Stuntbike.Game;
 namespace Stuntbike.Content.Gameplay;
 
 /// <summary>
-/// The hint cards of the lessons of levels 2, 3 and 7 and the pointer at the throttle, all hidden at
+/// The hint cards of the lessons of levels 2, 3 and 7 and the ring round the throttle, all hidden at
 /// the start; the guided prompts' overlay; and the see-through look a tube takes while the rider is
 /// inside it. Each card says in a few words what to do and names the on-screen button and its keys;
 /// the cards and the pointer move in real time, so they stay alive while the ride stands still.
@@ -57,7 +57,7 @@ internal static class TutorialOverlays
     {
         Image card = Ui.Panel(parent, name, UiStyle.Backdrop, UiStyle.RadiusLarge);
         card.RaycastTarget = false;
-        Vector2 rest = new(0f, 230f);
+        Vector2 rest = new(0f, 142f);
         card.Rect().Place(new Vector2(0.5f, 0f), rest, new Vector2(660f, 112f));
         Image mark = Ui.Icon(card.Transform, "Icon", icon, UiStyle.Primary);
         mark.Rect().Place(new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(56f, 56f));
@@ -112,25 +112,30 @@ internal static class TutorialOverlays
         hints.AddComponent<HideObjectAnimation>();
     }
 
-    /// <summary>A bobbing arrow over the throttle, under a parent whose animator bobs it; it shows with the throttle card.</summary>
+    /// <summary>A glowing ring round the throttle, under a parent whose animator pulses it; it shows with the throttle card.</summary>
     private static SceneObject[] Pointers(Transform hud, GameManager gm)
     {
         RectTransform holder = Ui.Group(hud, "TutorialPointers");
-        Image arrow = Ui.Icon(holder.Transform, "ThrottlePointer", Icon.ArrowDown, UiStyle.Gold);
+        holder.Stretch();
         RectTransform at = gm.throttleButton!.GetComponent<RectTransform>()!;
-        Vector2 rest = at.AnchoredPosition - new Vector2(at.SizeDelta.X * 0.25f, at.SizeDelta.Y + 24f);
-        arrow.Rect().Place(at.AnchorMin, rest, new Vector2(72f, 72f));
-        arrow.RaycastTarget = false;
+        const float Grow = 14f;
+        Image ring = Ui.Image(holder.Transform, "ThrottlePointer", new Color(UiStyle.Gold.R, UiStyle.Gold.G, UiStyle.Gold.B, 0.18f));
+        ring.Shape = ImageShape.Circle;
+        ring.BorderWidth = 6f;
+        ring.BorderColor = UiStyle.Gold;
+        ring.RaycastTarget = false;
+        Vector2 outward = new(at.AnchorMin.X * 2f - 1f, at.AnchorMin.Y * 2f - 1f);
+        ring.Rect().Place(at.AnchorMin, at.AnchoredPosition + outward * Grow, at.SizeDelta + new Vector2(2f * Grow, 2f * Grow));
         var c = new AnimatorController("Pointers");
-        var bob = new AnimationClip("Bob", 0.8f, loop: true).Smoothed()
-            .AnchoredPosition(arrow.SceneObject.Name, (0f, rest), (0.4f, rest + new Vector2(0f, 16f)), (0.8f, rest));
-        c.Base.DefaultState = c.Base.AddState("Bob", bob);
+        var glow = new AnimationClip("Glow", 0.9f, loop: true).Smoothed()
+            .Float<Image>(ring.SceneObject.Name, "border", i => i.BorderWidth, (i, w) => i.BorderWidth = w, (0f, 9f), (0.45f, 3f), (0.9f, 9f));
+        c.Base.DefaultState = c.Base.AddState("Glow", glow);
         Animator anim = holder.SceneObject.AddComponent<Animator>();
         anim.Controller = c;
         anim.UpdateMode = AnimatorUpdateMode.UnscaledTime;
         HintPointers follow = holder.SceneObject.AddComponent<HintPointers>();
         follow.hint = gm.trainingLevelThreee;
-        follow.pointers = [arrow.SceneObject];
+        follow.pointers = [ring.SceneObject];
         return follow.pointers;
     }
 }

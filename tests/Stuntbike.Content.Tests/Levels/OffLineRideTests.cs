@@ -45,6 +45,11 @@ public class OffLineRideTests
                 ride.Gm.tutorialFunction(false);
             ride.Gm.isThrottledefine(throttle);
             ride.Gm.isbrakedefine(style == "brake-before-kickers" && beforeKicker && v > 9f);
+            // Level 3's flip lesson runs while its lean is held; the player holds it and lets go once the flip shows.
+            if (TutorialInAirLevel3Enabled.isInAir)
+                ride.Gm.isLeftdefine(true);
+            else if (ride.Gm.isInAirRight)
+                ride.Gm.isrightdefine(ride.Gm.frontFlip?.ActiveSelf != true);
             ride.Run(1f / 60f);
             if (Motorcycle_Controller.crashed || BodyTrigger.finish)
                 return;
