@@ -42,7 +42,7 @@ public partial class BodyTrigger
     {
         if (Bike != null)
             Bike.is_OverrideControls = false;
-        Quietly(() => LevelPlay!.levelComplete());
+        Quietly(() => NeedLevelPlay.levelComplete());
         Quietly(() => FireWork!.SetActive(false));
     }
 

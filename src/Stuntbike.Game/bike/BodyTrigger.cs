@@ -104,6 +104,14 @@ public partial class BodyTrigger : Behaviour
     /// <summary>The level play this trigger reports to and steers the camera for; null outside one.</summary>
     private static GameManager? LevelPlay => GameManager.instance;
 
+    /// <summary>Level play, for a step that cannot go on without it.</summary>
+    private static GameManager NeedLevelPlay => LevelPlay ?? throw new MissingReferenceException("no level play in the scene");
+
+    /// <summary>The chase camera rig's animator, for a step that cannot go on without it.</summary>
+    private static Animator RigAnimator() =>
+        (NeedLevelPlay.mainCamera ?? throw new MissingReferenceException("level play has no mainCamera")).GetComponent<Animator>()
+        ?? throw new MissingReferenceException("the camera rig has no animator");
+
     protected override void OnTriggerEnter(Collider other) => Entered(other);
 
     protected override void OnTriggerStay(Collider other) => Stayed(other);
@@ -181,7 +189,7 @@ public partial class BodyTrigger : Behaviour
                     EnableAnimator(heli);
                 break;
             case "cam":
-                Quietly(() => LevelPlay!.mainCamera!.GetComponent<Animator>()!.SetBool("cam", true));
+                Quietly(() => RigAnimator().SetBool("cam", true));
                 Quietly(() => MainCameraaLayers!.SetLayerWeight(1, 0f));
                 break;
             case "RollingDrums":
@@ -237,7 +245,7 @@ public partial class BodyTrigger : Behaviour
                     renderer.Material = tubeOpeque;
                 break;
             case "cam":
-                Quietly(() => LevelPlay!.mainCamera!.GetComponent<Animator>()!.SetBool("cam", false));
+                Quietly(() => RigAnimator().SetBool("cam", false));
                 break;
             case "gravity":
                 Physics.Gravity = new Vector3(0f, -9.8f, 0f);

@@ -140,6 +140,28 @@ public class RiderAndWheelTests
         Assert.Equal(new Vector3(x, y, 0f), BodyTrigger.ZonePush(tag));
 
     [Fact]
+    public void A_camera_zone_without_a_camera_rig_says_what_is_missing_and_rides_on()
+    {
+        using var t = new TestBike();
+        t.Game.mainCamera = null;
+        var lines = new List<string>();
+        Action<string> listen = lines.Add;
+        Log.Line += listen;
+        try
+        {
+            Collider zone = TestBike.Thing("cam");
+            t.Trigger.Entered(zone);
+            t.Trigger.Left(zone);
+        }
+        finally
+        {
+            Log.Line -= listen;
+        }
+        Assert.False(Motorcycle_Controller.crash);
+        Assert.Equal(2, lines.Count(l => l.StartsWith("[info]", StringComparison.Ordinal) && l.Contains("level play has no mainCamera")));
+    }
+
+    [Fact]
     public void The_finish_stops_the_bike_and_opens_the_completion_four_seconds_later()
     {
         using var t = new TestBike();
