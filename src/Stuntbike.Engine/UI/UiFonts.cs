@@ -36,9 +36,23 @@ internal sealed class UiFonts
             codepoints ??= Codepoints();
             font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            DropGlyphImages(font);
             loaded[(size, bold)] = font;
         }
         return (font, 0f);
+    }
+
+    /// <summary>
+    /// Frees the copy of every glyph's picture the font keeps beside its texture: drawing and measuring
+    /// text read only the texture and the glyphs' boxes and advances.
+    /// </summary>
+    private static unsafe void DropGlyphImages(Font font)
+    {
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
     }
 
     private static int[] Codepoints()
