@@ -77,6 +77,8 @@ internal sealed class RaylibRenderBackend : IRenderBackend
         else
             Raylib.ClearBackground(new RColor(12, 14, 20, 255));
         Rlgl.DrawRenderBatchActive();
+        // The rasteriser's threads draw the scene while the interface is handed over.
+        GlFlush.Now();
         long scene = Stopwatch.GetTimestamp();
         foreach (IScreenOverlay o in system.Overlays.ToArray())
         {
