@@ -19,7 +19,8 @@ public static class PieceTemplates
         new RollerPiece(),
         new SurfacePiece(),
         new BridgePiece(),
-        new ZonePiece());
+        new ZonePiece(),
+        new BreakablePiece());
 
     private static Dictionary<string, PieceTemplate> Index(params PieceTemplate[] templates)
     {

@@ -28,7 +28,8 @@ public static class SetPieceGalleryScene
             { "template": "surface", "x": 33, "params": { "kind": "mud", "length": 8 } },
             { "template": "surface", "x": 46, "params": { "kind": "sticky", "length": 8 } },
             { "template": "bridge", "x": 60, "params": { "length": 8 } },
-            { "template": "boost", "x": 74, "params": { "length": 6 } },
+            { "template": "breakable", "x": 72, "params": { "kind": "boards" } },
+            { "template": "breakable", "x": 78, "params": { "kind": "glass" } },
 
             { "template": "punch", "x": 6, "z": 18 },
             { "template": "tube", "x": 14, "z": 18, "params": { "length": 8 } },
@@ -36,7 +37,8 @@ public static class SetPieceGalleryScene
             { "template": "hazard", "x": 38, "z": 18, "params": { "kind": "spikes", "length": 3 } },
             { "template": "hazard", "x": 48, "z": 18, "params": { "kind": "wall", "length": 1, "height": 1.5 } },
             { "template": "hazard", "x": 58, "z": 18, "params": { "kind": "bar", "length": 1, "height": 2.2 } },
-            { "template": "sign", "x": 70, "z": 18, "params": { "kind": "jump" } },
+            { "template": "sign", "x": 68, "z": 18, "params": { "kind": "jump" } },
+            { "template": "boost", "x": 74, "z": 18, "params": { "length": 5 } },
 
             { "template": "platform", "x": 6, "z": 9, "dy": 0.4, "params": { "length": 4, "rise": 3, "period": 4, "wait": 0.5 } },
             { "template": "platform", "x": 18, "z": 9, "dy": 1.2, "params": { "length": 3, "thickness": 1.2, "shift": 5, "period": 3, "wait": 0.3 } },

@@ -34,7 +34,7 @@ public class ProvingLevelTests(ITestOutputHelper output) : IDisposable
     public void Every_new_template_has_a_proving_ground_and_none_is_in_the_career()
     {
         string[] grounds = Grounds().Select(g => (string)g[0]).ToArray();
-        foreach (string t in new[] { "platform", "roller", "surface", "bridge", "zone" })
+        foreach (string t in new[] { "platform", "roller", "surface", "bridge", "zone", "breakable" })
             Assert.Contains(t, grounds);
         Assert.All(Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content", "levels"), "level*.json"),
             f => Assert.DoesNotContain("Proving", File.ReadAllText(f)));
@@ -45,14 +45,15 @@ public class ProvingLevelTests(ITestOutputHelper output) : IDisposable
     public void The_autopilot_finishes_the_proving_ground(string ground)
     {
         string? notDone = null;
-        SceneObject? plank = null;
-        (bool crashed, bool finished, float seconds) = Ride(ground, _ => plank ??= SceneObject.Find("Plank 10"), () => notDone = ground switch
+        SceneObject? plank = null, pane = null;
+        (bool crashed, bool finished, float seconds) = Ride(ground, _ => (plank, pane) = (plank ?? SceneObject.Find("Plank 10"), pane ?? SceneObject.Find("Glass pane")), () => notDone = ground switch
         {
             // What the piece is for happened on the way: planks dropped (and fell out of the world), the
             // held lift and boulder were set going.
             "bridge" => plank is { ActiveSelf: false } || plank?.GetComponent<Rigidbody>() is { UseGravity: true } ? null : "the planks the bike rode over did not drop",
             "platform" => SceneObject.Find("Platform")?.GetComponent<Animator>() is { Enabled: true } ? null : "the lift never started",
             "roller" => SceneObject.Find("Boulder")?.GetComponent<Animator>() is { Enabled: true } ? null : "the boulder never started",
+            "breakable" => pane is { ActiveSelf: false } || pane?.GetComponent<Collider>() is { Enabled: false } ? null : "the pane did not give way",
             _ => null,
         });
         output.WriteLine($"{ground}: crashed {crashed}, finished {finished} after {seconds:0.0} s");
@@ -103,6 +104,23 @@ public class ProvingLevelTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(-5f, seen["light"]);
         Assert.Equal(-9.8f, seen["after"]);
         Assert.Equal(SpeedIncreasor.ZoneSpeed, drive);
+    }
+
+    [Fact]
+    public void The_bike_smashes_through_boards_and_glass_keeping_its_speed()
+    {
+        float before = 0, slowest = float.MaxValue;
+        (bool crashed, bool finished, _) = Ride("breakable", everyFrame: bike =>
+        {
+            float x = bike.body!.Position.X, v = bike.body.Velocity.X;
+            if (x is > 54 and < 56)
+                before = v;
+            if (x is > 57 and < 66)
+                slowest = MathF.Min(slowest, v);
+        });
+        output.WriteLine($"{before:0.0} m/s before the boards, {slowest:0.0} at the slowest through them");
+        Assert.True(finished && !crashed);
+        Assert.True(slowest > before * 0.75f, $"the boards stopped the bike: {before:0.0} m/s down to {slowest:0.0}");
     }
 
     /// <summary>Rides a proving ground as level 1 of a career of its own until a crash, the finish or 120 s.</summary>
