@@ -165,7 +165,8 @@ internal static class LevelSelectionScreen
         earned.level = level;
         earned.stars = stars;
 
-        tile.OnClick += () => menu.LoadLevel(level);
+        // Through the level screen's loader: the loading screen with its adverts (when there are any).
+        tile.OnClick += () => menu.LevelSelectionPanel!.GetComponent<LevelSelection>()!.levNumberrr(level);
 
         if (level >= 2)
             locks[level - 2] = Cover(page, "Lock " + number, number, centre, padlock: true).SceneObject;

@@ -41,7 +41,8 @@ internal static class LoadingScreen
         bar.fill = fill;
 
         Text tip = Ui.Text(screen.Transform, "Tip", "TIP: " + Tips[Rand.Range(0, Tips.Length)], UiStyle.BodySize, TextAlignment.MiddleCenter, UiStyle.TextMuted);
-        tip.Rect().Center(new Vector2(900f, 60f), new Vector2(0f, 170f));
+        tip.Rect().Center(new Vector2(900f, 60f), new Vector2(0f, 150f));
+        Adverts.NextLevelPreview.Build(screen.Transform, new Vector2(0f, 255f));
         return screen;
     }
 }

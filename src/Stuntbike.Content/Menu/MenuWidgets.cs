@@ -34,13 +34,16 @@ internal static class MenuWidgets
         Button backButton = Ui.IconButton(bar.Transform, "Back", Icon.ArrowLeft);
         backButton.Rect().Place(new Vector2(0f, 0.5f), new Vector2(28f, 0f), new Vector2(72f, 72f));
         backButton.OnClick += back;
+        // The words keep to the bar's lower half: the menu's banner sits over the top middle.
         Text t = Ui.Text(bar.Transform, "Title", title, UiStyle.TitleSize, TextAlignment.MiddleCenter, UiStyle.Text, bold: true);
-        t.Rect().Anchors(new Vector2(0.2f, 0f), new Vector2(0.8f, subtitle == null ? 1f : 0.7f));
+        t.Rect().Anchors(new Vector2(0.2f, 0.55f), new Vector2(0.8f, subtitle == null ? 1f : 0.8f));
         t.Outline = true;
+        t.BestFit = true;
+        t.Wrap = false;
         if (subtitle != null)
         {
             Text s = Ui.Text(bar.Transform, "Subtitle", subtitle, UiStyle.CaptionSize, TextAlignment.UpperCenter, UiStyle.TextMuted);
-            s.Rect().Anchors(new Vector2(0.2f, 0.64f), new Vector2(0.8f, 1f));
+            s.Rect().Anchors(new Vector2(0.2f, 0.8f), new Vector2(0.8f, 1f));
         }
     }
 

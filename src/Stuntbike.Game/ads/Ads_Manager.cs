@@ -162,6 +162,13 @@ public partial class Ads_Manager : Behaviour
     /// </summary>
     public bool ShowRewarded(Action earned) => IsInternetConnection() && service.Serves && service.ShowRewarded(earned);
 
+    /// <summary>
+    /// How long a loading screen with adverts waits: <paramref name="withAdverts"/> when adverts can
+    /// show (an advert component, a service that serves, the network), else no longer than loading takes.
+    /// </summary>
+    public static float LoadingWait(float withAdverts) =>
+        Instance is { } ads && !ads.IsDestroyed && ads.service.Serves && ads.IsInternetConnection() ? withAdverts : 0f;
+
     private void Request(BannerSlot slot, string unit, AdPosition position, EventHandler onLoaded, EventHandler onLeft) =>
         slot.Request(service, unit, position, onLoaded, onLeft, CreateAdRequest());
 

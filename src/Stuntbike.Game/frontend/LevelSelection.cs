@@ -8,6 +8,9 @@ public class LevelSelection : Behaviour
     /// <summary>Name of the gameplay scene.</summary>
     internal const string GameplayScene = "GamePlayScene";
 
+    /// <summary>Seconds the loading screen stays up with its adverts, when there are adverts.</summary>
+    public const float LoadWait = 8f;
+
     public void levNumberrr(int lvNum)
     {
         MainMenu.CurrentLevel = lvNum;
@@ -29,7 +32,7 @@ public class LevelSelection : Behaviour
             ads.ShowMainSmallBannerTL();
             ads.ShowInterstitial();
         }
-        Invoke(nameof(Load), 8f);
+        Invoke(nameof(Load), Ads_Manager.LoadingWait(LoadWait));
         GameManager.star = 3;
         menu.Click();
     }

@@ -212,6 +212,7 @@ internal sealed class LevelCompletion(GameManager gm)
         banked = LevelRules.Reward(Level, gm.back_flips, gm.front_flips, stars);
         StoredKeys.AddTo(StoredKeys.Coins, banked);
         StoredKeys.RecordStars(Level, stars);
+        StoredKeys.RecordBestTime(Level, GameManager.currentTimer);
         isBanked = true;
     }
 
@@ -290,7 +291,7 @@ internal sealed class LevelCompletion(GameManager gm)
             ads.HideSmallBL();
             ads.ShowInterstitial();
         }
-        yield return new WaitRealSeconds(NextLevelWait);
+        yield return new WaitRealSeconds(Ads_Manager.LoadingWait(NextLevelWait));
         ads = Ads_Manager.Instance;
         if (ads != null)
         {

@@ -69,6 +69,9 @@ public static class StoredKeys
     /// <summary>1 once level <paramref name="level"/> has been skipped.</summary>
     public static string LevelSkip(int level) => "level_skip" + Num(level);
 
+    /// <summary>The best finishing time of a level in seconds (a float); 0 while it has not been finished.</summary>
+    public static string BestTime(int level) => "BestTime" + Num(level);
+
     /// <summary>Highest star count a level can hold.</summary>
     public const int MaxStars = 3;
 
@@ -119,6 +122,17 @@ public static class StoredKeys
         string key = Star(level);
         if (stars >= Prefs.GetInt(key, 0))
             Prefs.SetInt(key, stars);
+    }
+
+    /// <summary>Keeps the best finishing time of a level: a faster one (or the first) replaces it.</summary>
+    public static void RecordBestTime(int level, float seconds)
+    {
+        if (!(seconds > 0f) || float.IsInfinity(seconds))
+            return;
+        string key = BestTime(level);
+        float best = Prefs.GetFloat(key, 0f);
+        if (!(best > 0f) || seconds < best)
+            Prefs.SetFloat(key, seconds);
     }
 
     /// <summary>Sets a once-only marker (failed, retried, skipped) the first time.</summary>

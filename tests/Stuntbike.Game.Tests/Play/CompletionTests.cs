@@ -216,20 +216,43 @@ public class CompletionTests
     public void Next_loads_the_following_level_after_eight_seconds_of_real_time_even_when_frozen()
     {
         using var p = new LevelPlay(level: 5);
-        GameManager.currentTimer = 33f;
-        GameManager.lastPointPosition = new System.Numerics.Vector3(1f, 2f, 3f);
-        GameManager.isRespawn = true;
+        Stuntbike.Engine.Platform.Network.Override = true;
+        Stuntbike.Engine.Platform.AdvertServices.Current = new Stuntbike.Engine.Platform.NullAdvertService();
+        try
+        {
+            new SceneObject("Ads_Manager").AddComponent<Ads_Manager>(); // adverts on: the wait is theirs
+            p.Step();
+            GameManager.currentTimer = 33f;
+            GameManager.lastPointPosition = new System.Numerics.Vector3(1f, 2f, 3f);
+            GameManager.isRespawn = true;
+            GameManager oldGm = p.Gm;
+            p.Gm.Buttonsargs("Next");
+            Time.TimeScale = 0f;
+            Assert.Equal(6, MainMenu.CurrentLevel);
+            Assert.True(p.Gm.loading!.ActiveSelf);
+            Assert.Equal((0f, false), (GameManager.currentTimer, GameManager.isRespawn));
+            p.Run(7.9f);
+            Assert.Same(oldGm, GameManager.instance);
+            p.Run(0.2f);
+            p.Frames(2);
+            Assert.NotSame(oldGm, GameManager.instance);
+            Assert.Equal(2, p.ActiveScene);
+        }
+        finally
+        {
+            Stuntbike.Engine.Platform.Network.Override = null;
+            Stuntbike.Engine.Platform.AdvertServices.Reset();
+        }
+    }
+
+    [Fact]
+    public void Without_adverts_next_loads_the_following_level_at_once()
+    {
+        using var p = new LevelPlay(level: 5);
         GameManager oldGm = p.Gm;
         p.Gm.Buttonsargs("Next");
-        Time.TimeScale = 0f;
-        Assert.Equal(6, MainMenu.CurrentLevel);
-        Assert.True(p.Gm.loading!.ActiveSelf);
-        Assert.Equal((0f, false), (GameManager.currentTimer, GameManager.isRespawn));
-        p.Run(7.9f);
-        Assert.Same(oldGm, GameManager.instance);
-        p.Run(0.2f);
-        p.Frames(2);
+        p.Frames(3);
         Assert.NotSame(oldGm, GameManager.instance);
-        Assert.Equal(2, p.ActiveScene);
+        Assert.Equal(6, MainMenu.CurrentLevel);
     }
 }

@@ -34,6 +34,7 @@ internal static class LoadingOverlay
         bar.pace = 3.6f;
         string tip = Tips[(MainMenu.CurrentLevel % Tips.Length + Tips.Length) % Tips.Length];
         Label(t, "Tip", r => r.Center(V(900f, 40f), V(0f, 90f)), tip, UiStyle.BodySize, UiStyle.TextMuted);
+        Adverts.NextLevelPreview.Build(t, V(0f, 200f));
 
         // The rewarded-advert wait of the revive offer.
         SceneObject wait = Backdrop(canvas, "WatchVideoLoading");
