@@ -210,6 +210,8 @@ public static class LevelParser
         }
         foreach (PieceParam q in template.Params)
             values.TryAdd(q.Name, q.Default);
+        if (template.Conflict(new PieceParams(values)) is var (blamed, problem))
+            throw new LevelLoadException(p.File, $"{p.Path}.params.{blamed}", problem);
         float rot = p.Optional("rotation")?.Number(-360, 360) ?? 0;
         return new PieceSpec(p.Path, name, ReadPlacement(p, track), rot, values);
     }

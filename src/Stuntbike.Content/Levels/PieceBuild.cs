@@ -42,9 +42,6 @@ public sealed class PieceBuild
         Level.Scenery.Add(kind, m, color);
     }
 
-    /// <summary>An error of the level file at one of this piece's parameters.</summary>
-    public LevelLoadException ParamError(string param, string problem) => new(Level.Level.File, $"{Entry.Path}.params.{param}", problem);
-
     /// <summary>The piece's root, standing at its position and turned to the track's slope there plus its own rotation.</summary>
     public SceneObject CreateRoot(string name, string tag = "Untagged", bool followSlope = true)
     {

@@ -14,5 +14,11 @@ public abstract class PieceTemplate
 
     public virtual IReadOnlyList<PieceParam> Params => [];
 
+    /// <summary>
+    /// What is wrong with a set of parameters that are each in range but do not go together, as the
+    /// parameter to blame and the problem; null when they do. Checked when the file is read.
+    /// </summary>
+    public virtual (string Param, string Problem)? Conflict(PieceParams p) => null;
+
     public abstract void Build(PieceBuild build);
 }

@@ -6,7 +6,7 @@ using Xunit.Abstractions;
 namespace Stuntbike.Content.Tests.Levels;
 
 /// <summary>
-/// Damaged copies of the shipped level files: each is refused with its file's message, or it builds and
+/// Damaged copies of the shipped level files and the proving grounds: each is refused with its file's message, or it builds and
 /// runs with nothing logged as an error, at no more cost than a normal level. Set STUNTBIKE_FUZZ_CASES
 /// for a longer run by hand.
 /// </summary>
@@ -17,7 +17,10 @@ public class LevelFuzzTests(ITestOutputHelper output)
     [Fact]
     public void A_damaged_level_file_is_refused_with_its_message_or_builds_whole()
     {
-        string[] files = Enumerable.Range(1, LevelLibrary.Count).Select(n => File.ReadAllText(Path.Combine(LevelLibrary.Directory, $"level{n:00}.json"))).ToArray();
+        // The shipped levels, and the proving grounds for the set pieces they do not use yet.
+        string[] files = Enumerable.Range(1, LevelLibrary.Count).Select(n => Path.Combine(LevelLibrary.Directory, $"level{n:00}.json"))
+            .Concat(Directory.GetFiles(Path.Combine(LevelLibrary.Directory, "proving"), "*.json").Order())
+            .Select(File.ReadAllText).ToArray();
         var errors = new List<string>();
         Action<string> listen = line =>
         {

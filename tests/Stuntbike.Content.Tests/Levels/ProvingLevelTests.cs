@@ -53,6 +53,7 @@ public class ProvingLevelTests(ITestOutputHelper output) : IDisposable
             "bridge" => plank is { ActiveSelf: false } || plank?.GetComponent<Rigidbody>() is { UseGravity: true } ? null : "the planks the bike rode over did not drop",
             "platform" => SceneObject.Find("Platform")?.GetComponent<Animator>() is { Enabled: true } ? null : "the lift never started",
             "roller" => SceneObject.Find("Boulder")?.GetComponent<Animator>() is { Enabled: true } ? null : "the boulder never started",
+            "objects" => SceneObject.Find("Lift")?.GetComponent<Animator>() is { Enabled: true } && SceneObject.Find("Banner") == null ? null : "the lift never started or the banner's event did not take it away",
             "breakable" => pane is { ActiveSelf: false } || pane?.GetComponent<Collider>() is { Enabled: false } ? null : "the pane did not give way",
             _ => null,
         });

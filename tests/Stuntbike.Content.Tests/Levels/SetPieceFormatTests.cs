@@ -69,6 +69,17 @@ public class SetPieceFormatTests
     }
 
     [Theory]
+    [InlineData("""{ "template": "platform", "x": 20, "params": { "period": 4, "wait": 3 } }""", "$.pieces[0].params.wait", "expected at most 1.75 s")]
+    [InlineData("""{ "template": "roller", "x": 20, "params": { "radius": 1.5 } }""", "$.pieces[0].params.radius", "a log of radius 1.5 m is a wall")]
+    [InlineData("""{ "template": "zone", "x": 20, "params": { "kind": "sideways" } }""", "$.pieces[0].params.kind", "expected one of speed, slow, heavy, light")]
+    public void Parameters_that_do_not_go_together_are_refused_when_the_file_is_read(string piece, string path, string expected)
+    {
+        var e = Assert.Throws<LevelLoadException>(() => LevelParser.Parse(Level.Replace("\"objects\": [ /*OBJECTS*/ ]", $"\"pieces\": [ {piece} ]"), "pieces.json"));
+        Assert.Equal(path, e.JsonPath);
+        Assert.Contains(expected, e.Problem);
+    }
+
+    [Theory]
     [InlineData("""{ "name": "Gate", "x": 9, "components": [ { "type": "Destroyer" } ], "animation": { "clips": [ { "name": "A", "events": [ { "time": 1, "call": "Explode" } ] } ] } }""",
         "$.objects[0].animation.clips[0].events[0].call", "no component of \"Gate\" has an operation \"Explode\"; its components: Destroyer")]
     [InlineData("""{ "name": "Gate", "x": 9, "components": [ { "type": "Destroyer" } ], "animation": { "clips": [ { "name": "A", "events": [ { "time": 1, "call": "Destruct" } ] } ] } }""",

@@ -27,12 +27,18 @@ internal sealed class PlatformPiece : PieceTemplate
         PieceStart.Param(),
     ];
 
+    public override (string Param, string Problem)? Conflict(PieceParams p)
+    {
+        float period = p.Number("period"), wait = p.Number("wait");
+        if (wait * 2f > period - 0.5f)
+            return ("wait", $"waiting {wait:0.##} s at each end leaves no time to move in a period of {period:0.##} s; expected at most {MathF.Max(0f, (period - 0.5f) / 2f):0.##} s");
+        return null;
+    }
+
     public override void Build(PieceBuild b)
     {
         float len = b.Params.Number("length"), thick = b.Params.Number("thickness");
         float period = b.Params.Number("period"), wait = b.Params.Number("wait");
-        if (wait * 2f > period - 0.5f)
-            throw b.ParamError("wait", $"waiting {wait:0.##} s at each end leaves no time to move in a period of {period:0.##} s; expected at most {(period - 0.5f) / 2f:0.##} s");
         SceneObject deck = b.CreateRoot("Platform", followSlope: false);
         var box = deck.AddComponent<BoxCollider>();
         box.Size = new Vector3(len, thick, 3.6f);

@@ -25,12 +25,15 @@ internal sealed class RollerPiece : PieceTemplate
         PieceStart.Param(),
     ];
 
+    public override (string Param, string Problem)? Conflict(PieceParams p) =>
+        p.Choice("kind") == "log" && p.Number("radius") > 0.6f
+            ? ("radius", $"a log of radius {p.Number("radius"):0.##} m is a wall; expected at most 0.6 m (or a boulder)")
+            : null;
+
     public override void Build(PieceBuild b)
     {
         bool log = b.Params.Choice("kind") == "log";
         float r = b.Params.Number("radius"), travel = b.Params.Number("travel"), period = b.Params.Number("period");
-        if (log && r > 0.6f)
-            throw b.ParamError("radius", $"a log of radius {r:0.##} m is a wall; expected at most 0.6 m (or a boulder)");
         SceneObject roller;
         Vector3 to;
         Vector3 turn;
