@@ -10,6 +10,7 @@ public class SettingManagmentTests
 {
     private sealed class Rig : IDisposable
     {
+        private readonly LoggedErrors errors = new();
         public readonly Runtime Rt = EngineSetup.CreateRuntime(new RuntimeOptions { Headless = true });
         public readonly SettingManagment Settings;
         public readonly GameManager Gm;
@@ -40,6 +41,9 @@ public class SettingManagmentTests
         {
             Rt.Dispose();
             RunState.ResetForNewRun();
+            // An error logged during the rig's frames (a component that threw included) fails the test.
+            errors.Dispose();
+            errors.ThrowIfAny();
         }
     }
 

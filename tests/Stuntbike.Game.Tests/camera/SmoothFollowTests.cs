@@ -12,6 +12,8 @@ public class SmoothFollowTests
     /// <summary>A chase camera on its own object, a rendering camera for the view, and a volume that owns routines.</summary>
     private sealed class Rig : IDisposable
     {
+        private readonly LoggedErrors errors = new();
+
         public Rig()
         {
             Runtime = EngineSetup.CreateRuntime(new RuntimeOptions { Headless = true });
@@ -35,7 +37,13 @@ public class SmoothFollowTests
                 Runtime.Frame(Frame);
         }
 
-        public void Dispose() => Runtime.Dispose();
+        /// <summary>An error logged during the rig's frames (a component that threw included) fails the test.</summary>
+        public void Dispose()
+        {
+            Runtime.Dispose();
+            errors.Dispose();
+            errors.ThrowIfAny();
+        }
     }
 
     [Fact]
