@@ -57,8 +57,9 @@ internal static class TutorialOverlays
     {
         Image card = Ui.Panel(parent, name, UiStyle.Backdrop, UiStyle.RadiusLarge);
         card.RaycastTarget = false;
-        Vector2 rest = new(0f, 142f);
-        card.Rect().Place(new Vector2(0.5f, 0f), rest, new Vector2(660f, 112f));
+        // Between the lean buttons and the brake, level with the buttons it names: clear of the bike and the flip call-outs.
+        Vector2 rest = new(0f, -36f);
+        card.Rect().Place(new Vector2(0.5f, 1f), rest, new Vector2(560f, 112f));
         Image mark = Ui.Icon(card.Transform, "Icon", icon, UiStyle.Primary);
         mark.Rect().Place(new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(56f, 56f));
         mark.RaycastTarget = false;
@@ -70,7 +71,7 @@ internal static class TutorialOverlays
         how.Rect().Stretch(108f, 62f, 24f, 12f);
         how.RaycastTarget = false;
 
-        // Drops in each time it shows, and the arrow nudges the way to lean or press.
+        // Rises in each time it shows, and the arrow nudges the way to lean or press.
         Vector2 nudge = icon == Icon.ArrowLeft ? new Vector2(-8f, 0f) : icon == Icon.ArrowRight ? new Vector2(8f, 0f) : icon == Icon.ArrowUp ? new Vector2(0f, -8f) : new Vector2(0f, 8f);
         Vector2 at = mark.Rect().AnchoredPosition;
         var show = new AnimationClip("Show", 1f, loop: true).Smoothed()
@@ -80,7 +81,7 @@ internal static class TutorialOverlays
         var c = new AnimatorController(name);
         c.Base.DefaultState = c.Base.AddState("Show", show);
         var intro = new AnimationClip("DropIn", DropIn).Smoothed()
-            .AnchoredPosition("", (0f, rest - new Vector2(0f, 40f)), (DropIn, rest))
+            .AnchoredPosition("", (0f, rest + new Vector2(0f, 40f)), (DropIn, rest))
             .Alpha("", (0f, 0f), (DropIn, 1f));
         AnimatorState drop = c.Base.AddState("DropIn", intro);
         drop.To(c.Base.DefaultState).AtEnd();
