@@ -29,6 +29,10 @@ public sealed class HouseAdHost : Behaviour
     /// <summary>A full-screen card is up.</summary>
     public bool IsCovered => covers.Count > 0;
 
+    /// <summary>The live host of a runtime, if one has been made.</summary>
+    internal static HouseAdHost? Current(Runtime? runtime) =>
+        current != null && !current.IsDestroyed && current.SceneObject.Runtime == runtime ? current : null;
+
     internal static HouseAdHost For(Runtime runtime, HouseAdvertService service)
     {
         if (current != null && !current.IsDestroyed && current.SceneObject.Runtime == runtime && current.Service == service)

@@ -39,6 +39,8 @@ public sealed class HouseAdvertService : IAdvertService
 
     public bool Serves => true;
 
+    public bool IsCovering => HouseAdHost.Current(Runtime.Current)?.IsCovered ?? false;
+
     public string TestBannerUnit => "house-test-banner";
 
     public string TestInterstitialUnit => "house-test-interstitial";

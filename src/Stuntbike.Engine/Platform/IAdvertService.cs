@@ -16,6 +16,9 @@ public interface IAdvertService
     /// <summary>The service's test full-screen unit.</summary>
     string TestInterstitialUnit { get; }
 
+    /// <summary>A full-screen advert or rewarded card covers the screen, waiting for the player.</summary>
+    bool IsCovering { get; }
+
     /// <summary>Starts the service for an application; called once per initialisation.</summary>
     void Initialize(string appId);
 

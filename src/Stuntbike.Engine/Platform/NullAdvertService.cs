@@ -19,6 +19,8 @@ public sealed class NullAdvertService : IAdvertService
 
     public bool Serves => Delivers;
 
+    public bool IsCovering => interstitials.Any(i => i.IsShowing);
+
     public string TestBannerUnit => "test-banner";
 
     public string TestInterstitialUnit => "test-interstitial";

@@ -169,6 +169,9 @@ public partial class Ads_Manager : Behaviour
     public static float LoadingWait(float withAdverts) =>
         Instance is { } ads && !ads.IsDestroyed && ads.service.Serves && ads.IsInternetConnection() ? withAdverts : 0f;
 
+    /// <summary>A full-screen advert is up, waiting for the player to close it: a level waits to start under it.</summary>
+    public static bool CoversScreen => Instance is { } ads && !ads.IsDestroyed && ads.service.IsCovering;
+
     private void Request(BannerSlot slot, string unit, AdPosition position, EventHandler onLoaded, EventHandler onLeft) =>
         slot.Request(service, unit, position, onLoaded, onLeft, CreateAdRequest());
 

@@ -39,6 +39,12 @@ public class LevelSelection : Behaviour
 
     public void Load()
     {
+        // The level does not start under an advert the player has not closed yet.
+        if (Ads_Manager.CoversScreen)
+        {
+            Invoke(nameof(Load), 0.1f);
+            return;
+        }
         MainMenu.Instance?.mainmenumusic?.Stop();
         if (Ads_Manager.Instance is { } ads)
         {

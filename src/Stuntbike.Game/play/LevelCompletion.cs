@@ -292,6 +292,9 @@ internal sealed class LevelCompletion(GameManager gm)
             ads.ShowInterstitial();
         }
         yield return new WaitRealSeconds(Ads_Manager.LoadingWait(NextLevelWait));
+        // The next level does not start under an advert the player has not closed yet.
+        while (Ads_Manager.CoversScreen)
+            yield return null;
         ads = Ads_Manager.Instance;
         if (ads != null)
         {

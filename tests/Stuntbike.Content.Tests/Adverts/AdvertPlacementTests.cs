@@ -73,6 +73,24 @@ public sealed class AdvertPlacementTests : IDisposable
     }
 
     [Fact]
+    public void Next_waits_its_eight_seconds_and_then_for_the_full_screen_advert_to_be_closed()
+    {
+        Restart();
+        GameManager before = rig.Gm;
+        MainMenu.CurrentLevel = 0; // "next" is the proving ground's one level again
+        before.Buttonsargs("Next");
+        rig.Run(0.2f);
+        NullInterstitialAd shown = service.Interstitials[^1];
+        Assert.True(shown.IsShowing);
+        rig.Run(10f);
+        Assert.Same(before, GameManager.instance);
+
+        shown.Close();
+        rig.Run(0.2f);
+        Assert.NotSame(before, GameManager.instance);
+    }
+
+    [Fact]
     public void Double_coins_on_a_total_of_250_adds_250_and_shows_500()
     {
         service.RewardedAvailable = true;

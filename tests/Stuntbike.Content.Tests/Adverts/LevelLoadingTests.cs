@@ -53,12 +53,27 @@ public sealed class LevelLoadingTests : IDisposable
         Assert.Equal(loadingBanners, service.Banners.Where(b => b.IsVisible).Cast<IBannerView?>().ToHashSet());
         Assert.True(service.Interstitials[0].IsShowing);
 
-        rig.Run(7.3f);
+        rig.Run(2f);
+        service.Interstitials[0].Close();
+        rig.Run(5.3f);
         Assert.Equal(MenuScene.BuildIndex, rig.Rt.ActiveScene.BuildIndex);
         rig.Run(0.4f);
         rig.Step();
         Assert.Equal(GameplayScene.BuildIndex, rig.Rt.ActiveScene.BuildIndex);
         Assert.DoesNotContain(service.Banners, b => loadingBanners.Contains(b) && b.IsShown);
+    }
+
+    [Fact]
+    public void A_level_waits_to_start_until_the_player_has_closed_the_full_screen_advert()
+    {
+        using MenuRig rig = MenuWithAdverts(service);
+        rig.ButtonNamed("Level 1").Click();
+        rig.Run(12f);
+        Assert.Equal(MenuScene.BuildIndex, rig.Rt.ActiveScene.BuildIndex);
+        service.Interstitials[0].Close();
+        rig.Run(0.2f);
+        rig.Step();
+        Assert.Equal(GameplayScene.BuildIndex, rig.Rt.ActiveScene.BuildIndex);
     }
 
     [Fact]
