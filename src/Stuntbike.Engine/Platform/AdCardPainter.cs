@@ -117,28 +117,23 @@ internal static class AdCardPainter
         badge.Rect().Place(anchor, offset, V(size, size));
     }
 
-    private static void Tag(Transform parent, string words, Color accent, float size, Action<RectTransform> place)
-    {
-        Image tag = Ui.Image(parent, "Tag", accent, radius: 4f);
-        tag.RaycastTarget = false;
-        place(tag.Rect());
-        Text text = Ui.Text(tag.Transform, "Text", words, size, TextAlignment.MiddleCenter, Ink, bold: true);
-        text.Wrap = false;
-        text.BestFit = true;
-        text.RaycastTarget = false;
-        text.Rect().Stretch();
-    }
+    private static void Tag(Transform parent, string words, Color accent, float size, Action<RectTransform> place) =>
+        Chip(parent, "Tag", words, accent, size, 4f, 0f, place);
 
-    private static void Pill(Transform parent, string words, Color accent, float size, Action<RectTransform> place)
+    private static void Pill(Transform parent, string words, Color accent, float size, Action<RectTransform> place) =>
+        Chip(parent, "Action", words, accent, size, 14f, 6f, place);
+
+    /// <summary>A rounded shape in the accent colour with dark words on it.</summary>
+    private static void Chip(Transform parent, string name, string words, Color accent, float size, float radius, float inset, Action<RectTransform> place)
     {
-        Image pill = Ui.Image(parent, "Action", accent, radius: 14f);
-        pill.RaycastTarget = false;
-        place(pill.Rect());
-        Text text = Ui.Text(pill.Transform, "Text", words, size, TextAlignment.MiddleCenter, Ink, bold: true);
+        Image chip = Ui.Image(parent, name, accent, radius: radius);
+        chip.RaycastTarget = false;
+        place(chip.Rect());
+        Text text = Ui.Text(chip.Transform, "Text", words, size, TextAlignment.MiddleCenter, Ink, bold: true);
         text.Wrap = false;
         text.BestFit = true;
         text.RaycastTarget = false;
-        text.Rect().Stretch(6f, 2f, 6f, 2f);
+        text.Rect().Stretch(inset, inset / 3f, inset, inset / 3f);
     }
 
     private static Text Words(Transform parent, string name, string value, float size, Color color, bool bold, Action<RectTransform> place,
