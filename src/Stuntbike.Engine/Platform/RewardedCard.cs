@@ -40,6 +40,7 @@ internal sealed class RewardedCard : Behaviour
         Show();
         if (left <= 0f)
         {
+            bar.Transform.Parent?.SceneObject.SetActive(false); // the button takes the bar's place
             close.SceneObject.SetActive(true);
             close.Focus();
         }
