@@ -20,7 +20,8 @@ public static class PieceTemplates
         new SurfacePiece(),
         new BridgePiece(),
         new ZonePiece(),
-        new BreakablePiece());
+        new BreakablePiece(),
+        new TntPiece());
 
     private static Dictionary<string, PieceTemplate> Index(params PieceTemplate[] templates)
     {

@@ -30,6 +30,7 @@ public static class SetPieceGalleryScene
             { "template": "bridge", "x": 60, "params": { "length": 8 } },
             { "template": "breakable", "x": 72, "params": { "kind": "boards" } },
             { "template": "breakable", "x": 78, "params": { "kind": "glass" } },
+            { "template": "tnt", "x": 84 },
 
             { "template": "punch", "x": 6, "z": 18 },
             { "template": "tube", "x": 14, "z": 18, "params": { "length": 8 } },

@@ -34,7 +34,7 @@ public class ProvingLevelTests(ITestOutputHelper output) : IDisposable
     public void Every_new_template_has_a_proving_ground_and_none_is_in_the_career()
     {
         string[] grounds = Grounds().Select(g => (string)g[0]).ToArray();
-        foreach (string t in new[] { "platform", "roller", "surface", "bridge", "zone", "breakable" })
+        foreach (string t in new[] { "platform", "roller", "surface", "bridge", "zone", "breakable", "tnt" })
             Assert.Contains(t, grounds);
         Assert.All(Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content", "levels"), "level*.json"),
             f => Assert.DoesNotContain("Proving", File.ReadAllText(f)));
@@ -54,6 +54,7 @@ public class ProvingLevelTests(ITestOutputHelper output) : IDisposable
             "platform" => SceneObject.Find("Platform")?.GetComponent<Animator>() is { Enabled: true } ? null : "the lift never started",
             "roller" => SceneObject.Find("Boulder")?.GetComponent<Animator>() is { Enabled: true } ? null : "the boulder never started",
             "objects" => SceneObject.Find("Lift")?.GetComponent<Animator>() is { Enabled: true } && SceneObject.Find("Banner") == null ? null : "the lift never started or the banner's event did not take it away",
+            "tnt" => SceneObject.Find("TNT") == null ? null : "the charge never went off",
             "breakable" => pane is { ActiveSelf: false } || pane?.GetComponent<Collider>() is { Enabled: false } ? null : "the pane did not give way",
             _ => null,
         });
@@ -122,6 +123,18 @@ public class ProvingLevelTests(ITestOutputHelper output) : IDisposable
         output.WriteLine($"{before:0.0} m/s before the boards, {slowest:0.0} at the slowest through them");
         Assert.True(finished && !crashed);
         Assert.True(slowest > before * 0.75f, $"the boards stopped the bike: {before:0.0} m/s down to {slowest:0.0}");
+    }
+
+    [Fact]
+    public void A_bike_that_stops_on_the_charge_is_caught_by_the_blast()
+    {
+        Directory.CreateDirectory(dir);
+        File.Copy(Path.Combine(Proving, "tnt.json"), Path.Combine(dir, "level01.json"), overwrite: true);
+        LevelLibrary.Directory = dir;
+        using var ride = LevelRide.Start(1, new System.Numerics.Vector3(80.3f, 0.7f, 0));
+        bool crashed = ride.RunUntil(() => Motorcycle_Controller.crashed, 4f);
+        Assert.True(crashed, $"the bike sits by the blast at {ride.Body.Position} with no crash");
+        Assert.Null(SceneObject.Find("TNT"));
     }
 
     /// <summary>Rides a proving ground as level 1 of a career of its own until a crash, the finish or 120 s.</summary>
