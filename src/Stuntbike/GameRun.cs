@@ -9,6 +9,7 @@ using Stuntbike.Content.Bikes;
 using Stuntbike.Content.Gameplay;
 using Stuntbike.Content.Levels;
 using Stuntbike.Engine.Core;
+using Stuntbike.Engine.Physics;
 using Stuntbike.Engine.Platform;
 using Stuntbike.Game;
 
@@ -59,6 +60,8 @@ public static class GameRun
         if (!options.Headless)
             WindowRunner.Open(prefs);
         Engine.Platform.DataFolders.PicturesOverride = options.DataDir != null ? dataDir : null; // --data: photos go there too
+        // A level ridden from the start: the solver is compiled and optimised on another core while the level loads.
+        using PhysicsWarmUp? warmUp = options.Level != null ? PhysicsWarmUp.Start(TimeSpan.FromSeconds(1)) : null;
         using var runtime = EngineSetup.CreateRuntime(new RuntimeOptions
         {
             Headless = options.Headless,
@@ -87,6 +90,7 @@ public static class GameRun
             }
         }
         runtime.LoadSceneNow(first);
+        warmUp?.Dispose(); // before the scene's first step
 
         var clock = Stopwatch.StartNew();
         int frames = options.Headless ? RunHeadless(runtime, options) : WindowRunner.Run(runtime, options);

@@ -204,8 +204,17 @@ public class WorldTests
         Assert.Contains("chain", first);
     }
 
+    [Fact]
+    public void A_pile_built_while_a_warm_up_steps_on_another_thread_ends_bit_identical()
+    {
+        string first = RunPile();
+        PhysicsWarmUp warm = PhysicsWarmUp.Start(TimeSpan.FromSeconds(30));
+        string second = RunPile(beforeSteps: warm.Dispose);
+        Assert.Equal(first, second);
+    }
+
     /// <summary>A tumbling pile: a hinged chain, a pushed box stack, a rolling ball and wheels rolling over tile seams, 600 steps.</summary>
-    private static string RunPile()
+    private static string RunPile(Action? beforeSteps = null)
     {
         using var s = new PhysicsScene();
         s.Ground();
@@ -246,6 +255,7 @@ public class WorldTests
             wheel.AngularVelocity = new Vector3(0f, 0f, -10f);
             bodies.Add(wheel);
         }
+        beforeSteps?.Invoke();
         s.Steps(600);
         var sb = new System.Text.StringBuilder();
         foreach (Rigidbody rb in bodies)
