@@ -28,6 +28,8 @@ public class CommandLineTests
         { ["--data"], "--data" },
         { ["--data", "--report"], "--data needs a folder" },
         { ["--scene", "menu-garage", "--level", "1"], "--scene and --level" },
+        { ["--ads"], "--ads needs house or none" },
+        { ["--ads", "on"], "--ads needs house or none" },
     };
 
     [Theory]
@@ -43,7 +45,7 @@ public class CommandLineTests
     [Fact]
     public void Good_flags_are_all_read()
     {
-        ProgramOptions? o = CommandLine.Parse("--level 3 --bike 2 --headless --autopilot --seconds 20.5 --report --data /tmp/d".Split(' '), out string? error);
+        ProgramOptions? o = CommandLine.Parse("--level 3 --bike 2 --headless --autopilot --seconds 20.5 --report --data /tmp/d --ads house".Split(' '), out string? error);
         Assert.Null(error);
         Assert.NotNull(o);
         Assert.Equal(3, o!.Level);
@@ -51,6 +53,7 @@ public class CommandLineTests
         Assert.True(o.Headless && o.Autopilot && o.Report);
         Assert.Equal(20.5f, o.Seconds);
         Assert.Equal("/tmp/d", o.DataDir);
+        Assert.Equal("house", o.Ads);
     }
 
     [Fact]
