@@ -128,38 +128,30 @@ public class ProvingLevelTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void A_bike_that_stops_on_the_charge_is_caught_by_the_blast()
     {
-        Directory.CreateDirectory(dir);
-        File.Copy(Path.Combine(Proving, "tnt.json"), Path.Combine(dir, "level01.json"), overwrite: true);
-        LevelLibrary.Directory = dir;
-        using var ride = LevelRide.Start(1, new System.Numerics.Vector3(80.3f, 0.7f, 0));
+        using var ride = LevelRide.Start(Ground("tnt"), new System.Numerics.Vector3(80.3f, 0.7f, 0));
         bool crashed = ride.RunUntil(() => Motorcycle_Controller.crashed, 4f);
         Assert.True(crashed, $"the bike sits by the blast at {ride.Body.Position} with no crash");
         Assert.Null(SceneObject.Find("TNT"));
     }
 
-    /// <summary>Rides a proving ground as level 1 of a career of its own until a crash, the finish or 120 s.</summary>
-    private (bool Crashed, bool Finished, float Seconds) Ride(string ground, Action<Motorcycle_Controller>? everyFrame, Action? atEnd = null)
+    /// <summary>Makes a proving ground level 1 of a career of its own.</summary>
+    private int Ground(string ground)
     {
         Directory.CreateDirectory(dir);
         File.Copy(Path.Combine(Proving, ground + ".json"), Path.Combine(dir, "level01.json"), overwrite: true);
         LevelLibrary.Directory = dir;
         Assert.Null(LevelLibrary.LoadError(1));
-        Application.Reset();
-        RunState.ResetForNewRun();
-        using var errors = new LoggedErrors();
-        using var rt = EngineSetup.CreateRuntime(new RuntimeOptions { Headless = true, CatchExceptions = true, DataDirectory = Path.Combine(dir, "data") });
-        LaunchOptions.Reset();
-        LaunchOptions.Level = 1;
-        LaunchOptions.Autopilot = true;
-        MainMenu.CurrentLevel = 1;
-        MainMenu.CurrentBike = 0;
-        GameScenes.AddTo(rt.Scenes);
-        rt.LoadSceneNow(2);
+        return 1;
+    }
+
+    /// <summary>The built-in rider rides a proving ground until a crash, the finish or 120 s.</summary>
+    private (bool Crashed, bool Finished, float Seconds) Ride(string ground, Action<Motorcycle_Controller>? everyFrame, Action? atEnd = null)
+    {
+        using var ride = LevelRide.Start(Ground(ground), autopilot: true);
         int f = 0;
         for (; f < 60 * 120 && !Motorcycle_Controller.crashed && !BodyTrigger.finish; f++)
         {
-            rt.Frame(1f / 60f);
-            errors.ThrowIfAny();
+            ride.Frame();
             if (everyFrame != null && Motorcycle_Controller.instance is { body: not null, rearWheel: not null } bike)
                 everyFrame(bike);
         }
