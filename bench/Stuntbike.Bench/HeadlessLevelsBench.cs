@@ -10,9 +10,10 @@ namespace Stuntbike.Bench;
 
 /// <summary>
 /// Every level there is, ridden headless by the built-in rider one after another in one process, as a
-/// headless run rides one (60 frames a second, until the game quits after the finish): per level the
-/// simulated seconds per wall second (the level's set-up included), the physics step's median and 99th
-/// percentile, and the largest joint gap of the bike and rider before the finish; then the totals.
+/// headless run rides one (the solver warmed up while the level loads, 60 frames a second, until the game
+/// quits after the finish): per level the simulated seconds per wall second (the level's set-up included),
+/// the physics step's median and 99th percentile, and the largest joint gap of the bike and rider before
+/// the finish; then the totals.
 /// <c>headless-levels [--bike B] [--stages] [--timeline] [LEVEL...]</c>; <c>--stages</c> adds the median of each
 /// stage of the solver's step and of the engine's own work around it; <c>--timeline</c> the wall time of every
 /// 2.5 simulated seconds, which shows how long a ride takes to warm up. Each level also prints the main
@@ -86,6 +87,7 @@ internal static class HeadlessLevelsBench
         Application.Reset();
         RunState.ResetForNewRun();
         PreferenceStore prefs = PreferenceStore.Open(PreferenceStore.DefaultPath(data));
+        using PhysicsWarmUp warmUp = PhysicsWarmUp.Start(TimeSpan.FromSeconds(1)); // as the program starts a level
         var steps = new List<double>(15_000);
         double prepared = 0, ridden = 0, perFrame = 0;
         long stepBytes = 0;
@@ -101,6 +103,7 @@ internal static class HeadlessLevelsBench
             MainMenu.CurrentLevel = level;
             MainMenu.CurrentBike = bike;
             rt.LoadSceneNow(GameplayScene.BuildIndex);
+            warmUp.Dispose();
             PhysicsWorld physics = rt.Physics!;
             List<Joint>? joints = null;
             var stageTimes = new List<double>[StageNames.Length + 1];
