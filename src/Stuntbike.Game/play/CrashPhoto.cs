@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Stuntbike.Engine.Core;
 using Stuntbike.Engine.Platform;
@@ -51,23 +52,47 @@ internal sealed class CrashPhoto(GameManager gm)
         });
     }
 
+    private Routine? closing;
+
+    /// <summary>
+    /// Shows the frame, popping in from nothing. A frame still up from a close under way is taken
+    /// down first, so its shrink does not hold it part-way and its pending put-away does not hide the new one.
+    /// </summary>
     public void Show()
     {
         Transform? inner = gm.BorderImage?.Transform.Parent;
         if (inner == null)
             return;
+        gm.StopRoutine(closing);
+        closing = null;
         if (inner.ChildCount > 2)
             inner.GetChild(2).SceneObject.SetActive(true);
-        inner.Parent?.SceneObject.SetActive(true);
+        SceneObject? frame = inner.Parent?.SceneObject;
+        if (frame == null)
+            return;
+        if (frame.ActiveSelf)
+            frame.SetActive(false);
+        frame.SetActive(true);
     }
 
-    /// <summary>Closes the photo frame: the failed screen follows after <paramref name="failAfter"/> seconds.</summary>
+    /// <summary>
+    /// Closes the photo frame: it shrinks away and the failed screen follows after
+    /// <paramref name="failAfter"/> seconds of real time, so a frozen world does not leave it stuck on screen.
+    /// </summary>
     public void Close(float failAfter, float adAfter)
     {
-        gm.Invoke(nameof(GameManager.levelFailed), failAfter);
-        gm.Invoke(nameof(GameManager.FailLargeBanner), failAfter);
+        gm.StopRoutine(closing);
+        closing = gm.StartRoutine(PutAway(failAfter));
         SetTrigger(gm.BorderImage?.Transform.Parent?.SceneObject, "close");
         gm.Invoke(nameof(GameManager.ShowFailAd), adAfter);
+    }
+
+    private IEnumerator PutAway(float seconds)
+    {
+        yield return new WaitRealSeconds(seconds);
+        closing = null;
+        gm.levelFailed();
+        gm.FailLargeBanner();
     }
 
     /// <summary>Closes the frame at once if it is still up (the failed screen is about to show).</summary>
