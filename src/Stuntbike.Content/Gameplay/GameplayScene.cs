@@ -40,6 +40,7 @@ public static class GameplayScene
         gm.playerBikessssss = content.Bikes;
         gm.lvInsPoint = levelPoint;
         gm.playerbikepos = starts;
+        gm.splash = Levels.LevelEffects.Splash;
         // A headless run started on a level ends once the ride has settled, for tools and tests.
         RunMonitor monitor = manager.AddComponent<RunMonitor>();
         monitor.quitWhenSettled = LaunchOptions.Level != null && (Runtime.Current?.Options.Headless ?? false);

@@ -11,6 +11,12 @@ public readonly record struct PitShape(float FloorY, Vector2? ExitFrom)
     /// <summary>Depth of a spike or water pit below its lower lip.</summary>
     public const float HazardDepth = 9f;
 
+    /// <summary>How deep the water stands in a water pit, over its floor: a bike that falls in goes under.</summary>
+    public const float WaterDepth = 1.2f;
+
+    /// <summary>The water's surface in a water pit.</summary>
+    public float WaterY => FloorY + WaterDepth;
+
     /// <summary>Depth of a harmless ditch below its lower lip: a drop a bike survives.</summary>
     public const float DitchDepth = 1.6f;
 

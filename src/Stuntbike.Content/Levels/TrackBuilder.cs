@@ -70,6 +70,18 @@ internal static class TrackBuilder
         return o;
     }
 
+    /// <summary>The water at the bottom of a water pit: the bike that falls in splashes where it meets the surface.</summary>
+    private static void Water(LevelBuildContext ctx, Transform parent, TrackGap gap, float surfaceY)
+    {
+        const float depth = PitShape.WaterDepth + 2f;
+        SceneObject water = ctx.Create("Water", parent, new Vector3((gap.FromX + gap.ToX) * 0.5f, surfaceY, 0), 0f, "SketchFab");
+        var volume = water.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Size = new Vector3(gap.Width, depth, Width + 2f);
+        volume.Center = new Vector3(0, -depth * 0.5f, 0);
+        Pieces.TriggerVolume.AddGameComponent(water, "waterTrigger");
+    }
+
     private static void BuildPit(LevelBuildContext ctx, Transform parent, TrackGap gap)
     {
         // A ledge (a drop with no length) has no hole to fall into.
@@ -104,6 +116,8 @@ internal static class TrackBuilder
             volume.IsTrigger = true;
             volume.Size = new Vector3(gap.Width, top - floorY, Width + 2f);
             volume.Center = new Vector3(0, (top - floorY) * 0.5f, 0);
+            if (gap.Pit == PitKind.Water)
+                Water(ctx, parent, gap, pit.WaterY);
         }
         TrackVisuals.Pit(ctx, gap, pit);
     }

@@ -60,6 +60,12 @@ internal static class TrackVisuals
         };
         float x0 = gap.FromX - 0.5f, x1 = gap.ToX + 0.5f;
         m.Quad(new(x0, floorY, -Half), new(x0, floorY, Half), new(x1, floorY, Half), new(x1, floorY, -Half), c);
+        if (gap.Pit == PitKind.Water)
+        {
+            // The water stands over the floor; its surface is where a bike that falls in splashes.
+            float w = pit.WaterY;
+            m.Quad(new(gap.FromX, w, -Half), new(gap.FromX, w, Half), new(gap.ToX, w, Half), new(gap.ToX, w, -Half), Color.FromHex("#3f8fd6"));
+        }
         // The near face below the pit's floor, so the hole reads as a pit with a bottom, not a window.
         float valley = FloorY(ctx.Track);
         Vector2 f0 = new(gap.FromX, floorY), f1 = new(gap.ToX, floorY);

@@ -134,6 +134,19 @@ public class ProvingLevelTests(ITestOutputHelper output) : IDisposable
         Assert.Null(SceneObject.Find("TNT"));
     }
 
+    [Fact]
+    public void A_bike_that_falls_into_water_splashes_at_the_waters_surface()
+    {
+        int n = Ground("water");
+        TrackGap pit = LevelLibrary.Definition(n)!.Track.Gaps.Single();
+        using var ride = LevelRide.Start(n, new System.Numerics.Vector3((pit.FromX + pit.ToX) * 0.5f, 1.5f, 0));
+        SceneObject? splash = null;
+        bool splashed = ride.RunUntil(() => (splash = SceneObject.Find("Splash")) != null, 5f);
+        Assert.True(splashed, $"no splash; the bike is at {ride.Body.Position}");
+        Assert.True(Motorcycle_Controller.crashed);
+        Assert.Equal(PitShape.Of(pit).WaterY, splash!.Transform.Position.Y, 2);
+    }
+
     /// <summary>Makes a proving ground level 1 of a career of its own.</summary>
     private int Ground(string ground)
     {
