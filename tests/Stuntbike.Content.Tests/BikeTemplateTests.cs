@@ -64,7 +64,7 @@ public class BikeTemplateTests
         Assert.NotNull(body.GetComponent<AudioSource>());
         Assert.NotNull(body.GetComponentInChildren<ParticleSystem>());
         Vector3 inertia = bodyRb.InertiaTensor ?? throw new Xunit.Sdk.XunitException("body inertia is derived, not set");
-        Assert.InRange(inertia.Z, 1.3f, 1.5f);
+        Assert.InRange(inertia.Z, 3.6f, 4.4f);
 
         foreach (string fork in new[] { "FrontFork", "RearFork" })
         {

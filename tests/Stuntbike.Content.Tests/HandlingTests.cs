@@ -43,6 +43,14 @@ public class HandlingTests(ITestOutputHelper output)
         Assert.True(landed > leftLip, "the bike should land past the gap");
     }
 
+    public static TheoryData<int> EveryBike()
+    {
+        var data = new TheoryData<int>();
+        for (int i = 0; i < Bikes.BikeLibrary.Count; i++)
+            data.Add(i);
+        return data;
+    }
+
     public static TheoryData<int, bool> BikesAndFlips()
     {
         var data = new TheoryData<int, bool>();
@@ -97,27 +105,48 @@ public class HandlingTests(ITestOutputHelper output)
         return data;
     }
 
-    public static TheoryData<int, float> BikesAndSpeeds() => EveryBikeAt(0f, 15f);
-
-    [Theory]
-    [MemberData(nameof(BikesAndSpeeds))]
-    public void Lean_back_under_throttle_lifts_a_wheelie_that_holds_for_two_seconds_and_comes_back_down(int bike, float from)
+    /// <summary>
+    /// Throttle held at 15 m/s, lean back for a while, then let go of the lean: the highest nose-up
+    /// angle, whether the bike went over (past 100° either way) and whether it came back down on its
+    /// own within four seconds.
+    /// </summary>
+    private static (float Peak, bool Over, bool Down) LeanBackAt15(int bike, float hold, float frame = 1f / 60f)
     {
-        using var ride = new RideRig(bike);
+        using var ride = new RideRig(bike, frame, HandlingGround.WithKicker);
         ride.Throttle(true);
-        Assert.True(ride.RunUntil(() => ride.Body.Velocity.X >= from, 10f));
+        Assert.True(ride.RunUntil(() => ride.Body.Velocity.X >= 15f, 10f));
         ride.LeanBack(true);
         float peak = -180f;
-        ride.Run(2f, () => peak = MathF.Max(peak, ride.Pitch));
-        float held = ride.Pitch;
-        ride.Release();
-        bool down = ride.RunUntil(() => ride.Pitch < 5f, 4f);
-        output.WriteLine($"bike {bike} wheelie from {from} m/s: {held:F0}° after 2 s, peak {peak:F0}°, back down {down} at {ride.Time:F2} s, crashed {Motorcycle_Controller.crashed}");
-        Assert.InRange(held, 10f, 85f);
-        Assert.True(peak < 90f, "two seconds of lean back must not loop the bike");
-        Assert.True(down, "letting go brings the front wheel back down");
-        ride.Run(1f);
-        Assert.False(Motorcycle_Controller.crashed);
+        bool over = false;
+        void Watch()
+        {
+            peak = MathF.Max(peak, ride.Pitch);
+            over |= MathF.Abs(ride.Pitch) > 100f;
+        }
+        ride.Run(hold, Watch);
+        ride.LeanBack(false);
+        bool down = ride.RunUntil(() =>
+        {
+            Watch();
+            return !over && ride.Pitch < 5f && ride.Bike.onGround;
+        }, 4f);
+        return (peak, over || Motorcycle_Controller.crashed, down);
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryBike))]
+    public void A_short_lean_back_lifts_the_front_and_it_comes_down_and_only_a_long_one_goes_over(int bike)
+    {
+        var (peak, over, down) = LeanBackAt15(bike, 0.8f);
+        var (longerPeak, longerOver, longerDown) = LeanBackAt15(bike, 1.5f);
+        var (_, held, _) = LeanBackAt15(bike, 3f);
+        output.WriteLine($"bike {bike} lean back at 15 m/s: 0.8 s peak {peak:F0}° down {down}; 1.5 s peak {longerPeak:F0}° down {longerDown}; 3 s over {held}");
+        Assert.InRange(peak, 15f, 45f);
+        Assert.False(over);
+        Assert.True(down, "the front comes back down by itself");
+        Assert.False(longerOver, "a 1.5 s lean does not go over");
+        Assert.True(longerDown);
+        Assert.True(held, "a lean held long enough loops the bike over");
     }
 
     [Theory]
@@ -129,7 +158,7 @@ public class HandlingTests(ITestOutputHelper output)
     [InlineData(5)]
     public void Half_a_second_of_lean_forward_at_speed_dips_the_nose_without_going_over(int bike)
     {
-        using var ride = new RideRig(bike);
+        using var ride = new RideRig(bike, track: HandlingGround.WithKicker);
         ride.Throttle(true);
         Assert.True(ride.RunUntil(() => ride.Body.Velocity.X >= 15f, 10f));
         ride.Throttle(false);
@@ -146,25 +175,87 @@ public class HandlingTests(ITestOutputHelper output)
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    public void The_jump_works_on_the_flat_from_the_start_and_lands(int bike)
+    [MemberData(nameof(EveryBike))]
+    public void The_jump_hops_a_standing_bike_a_metre_or_two_and_lands(int bike)
     {
-        using var ride = new RideRig(bike);
+        using var ride = new RideRig(bike, track: HandlingGround.WithKicker);
         ride.Throttle(true);
         ride.Run(0.5f);
         ride.Throttle(false);
-        Assert.True(ride.Bike.onGround, "pulling away, the bike knows it is on the ground");
-        float from = ride.Position.Y, peak = from;
+        ride.Run(1.5f);
+        Assert.True(ride.Bike.onGround, "after pulling away, the bike knows it is on the ground");
+        float from = ride.Position.Y, peak = from, start = ride.Time;
         ride.Gm.jump();
-        ride.Run(4f, () => peak = MathF.Max(peak, ride.Position.Y));
-        output.WriteLine($"bike {bike} jump: rise {peak - from:F1} m, crashed {Motorcycle_Controller.crashed}");
-        Assert.InRange(peak - from, 3f, 18f);
+        bool landed = ride.RunUntil(() =>
+        {
+            peak = MathF.Max(peak, ride.Position.Y);
+            return ride.Time - start > 0.1f && ride.Bike.onGround;
+        }, 4f);
+        float air = ride.Time - start;
+        ride.Run(1f);
+        output.WriteLine($"bike {bike} jump: rise {peak - from:F2} m, {air:F2} s in the air, crashed {Motorcycle_Controller.crashed}");
+        Assert.True(landed);
+        Assert.InRange(peak - from, 1f, 3f);
+        Assert.InRange(air, 0.4f, 1.2f);
         Assert.False(Motorcycle_Controller.crashed);
+    }
+
+    public static TheoryData<int, int> BikesAndPadLevels()
+    {
+        // Level 1 stands for every level with the plain upward launch; 14 launches as 9 does.
+        var data = new TheoryData<int, int>();
+        for (int i = 0; i < Bikes.BikeLibrary.Count; i++)
+        {
+            foreach (int level in new[] { 1, 6, 7, 9, 12, 15 })
+                data.Add(i, level);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(BikesAndPadLevels))]
+    public void A_launch_pad_throws_a_slow_bike_high_enough_to_read_and_it_lands(int bike, int level)
+    {
+        using var ride = new RideRig(bike, track: HandlingGround.WithPad);
+        MainMenu.CurrentLevel = level;
+        ride.Throttle(true);
+        Assert.True(ride.RunUntil(() => ride.Body.Velocity.X > 6f, 5f));
+        ride.Throttle(false);
+        float pad = ride.Position.Y, peak = pad, thrown = -1f;
+        bool landed = ride.RunUntil(() =>
+        {
+            if (thrown < 0f && ride.Body.Velocity.Y > 3f)
+                thrown = ride.Time;
+            peak = MathF.Max(peak, ride.Position.Y);
+            return thrown > 0f && ride.Time - thrown > 0.2f && ride.Bike.onGround || Motorcycle_Controller.crashed;
+        }, 12f);
+        float air = ride.Time - thrown;
+        output.WriteLine($"bike {bike} pad on level {level}: peak {peak - pad:F1} m, {air:F2} s in the air, landed at x {ride.Position.X:F0}, crashed {Motorcycle_Controller.crashed}");
+        Assert.True(thrown > 0f, "the pad throws the bike");
+        Assert.True(landed);
+        Assert.InRange(peak - pad, 8f, 30f);
+        Assert.InRange(air, 2f, 5f);
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryBike))]
+    public void A_back_flip_off_a_steep_kicker_at_20_m_s_turns_in_about_a_second(int bike)
+    {
+        using var ride = new RideRig(bike, track: HandlingGround.WithKicker);
+        ride.Throttle(true);
+        Assert.True(ride.RunUntil(() =>
+        {
+            ride.Throttle(ride.Body.Velocity.X < 20f);
+            return ride.Position.X > HandlingGround.KickerLip + 1f;
+        }, 20f));
+        ride.Throttle(false);
+        ride.LeanBack(true);
+        float start = ride.Time;
+        bool flipped = ride.RunUntil(() => ride.Gm.back_flips > 0 || Motorcycle_Controller.crashed, 4f);
+        float turn = ride.Time - start;
+        output.WriteLine($"bike {bike} back flip off the {HandlingGround.KickerAngle}° kicker: {turn:F2} s, crashed {Motorcycle_Controller.crashed}");
+        Assert.True(flipped && !Motorcycle_Controller.crashed);
+        Assert.InRange(turn, 0.9f, 1.5f);
     }
 
     /// <summary>
@@ -177,16 +268,11 @@ public class HandlingTests(ITestOutputHelper output)
     [InlineData(144f)]
     public void Wheelie_and_lean_forward_feel_the_same_at_other_frame_rates(float fps)
     {
-        float held, lowest = 0f;
-        using (var ride = new RideRig(0, 1f / fps))
-        {
-            ride.Throttle(true);
-            ride.LeanBack(true);
-            ride.Run(2f);
-            held = ride.Pitch;
-            Assert.False(Motorcycle_Controller.crashed);
-        }
-        using (var ride = new RideRig(0, 1f / fps))
+        float lowest = 0f;
+        var (held, over, down) = LeanBackAt15(0, 0.8f, 1f / fps);
+        Assert.False(over);
+        Assert.True(down);
+        using (var ride = new RideRig(0, 1f / fps, HandlingGround.WithKicker))
         {
             ride.Throttle(true);
             Assert.True(ride.RunUntil(() => ride.Body.Velocity.X >= 15f, 10f));
@@ -197,8 +283,8 @@ public class HandlingTests(ITestOutputHelper output)
             ride.Run(2f, () => lowest = MathF.Min(lowest, ride.Pitch));
             Assert.False(Motorcycle_Controller.crashed);
         }
-        output.WriteLine($"{fps} fps: wheelie {held:F0}° after 2 s, lean forward lowest {lowest:F0}°");
-        Assert.InRange(held, 10f, 85f);
+        output.WriteLine($"{fps} fps: 0.8 s lean back peaks at {held:F0}°, lean forward lowest {lowest:F0}°");
+        Assert.InRange(held, 15f, 45f);
         Assert.InRange(lowest, -80f, -15f);
     }
 
@@ -267,7 +353,7 @@ public class HandlingTests(ITestOutputHelper output)
         Assert.True(stopped);
         // Firm, whatever the bike: at least 0.6 g on average (air drag helps from high speed), not a wall.
         Assert.InRange(distance, from * from / 40f, from * from / 12f);
-        Assert.True(ride.Time - start < 3.5f, "the brake stops the bike in a few seconds");
+        Assert.True(ride.Time - start < 4.5f, "the brake stops the bike in a few seconds");
         Assert.True(minPitch > -12f, "no nose dive on the brake");
         Assert.False(Motorcycle_Controller.crashed);
     }

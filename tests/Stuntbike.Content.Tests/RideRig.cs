@@ -18,12 +18,15 @@ internal sealed class RideRig : IDisposable
     /// <summary>Length of one rendered frame: 60 a second unless a ride asks for another rate.</summary>
     public float Frame { get; }
 
-    public RideRig(int bike = 0, float frame = 1f / 60f)
+    public RideRig(int bike = 0, float frame = 1f / 60f, Template? track = null)
     {
         Frame = frame;
         RunState.ResetForNewRun();
         rt = EngineSetup.CreateRuntime(new RuntimeOptions { Headless = true });
-        rt.Scenes.Add(GameplayScene.BuildIndex, GameplayScene.Name, s => GameplayScene.Build(s, GameplayContent.Proving()));
+        GameplayContent content = track == null
+            ? GameplayContent.Proving()
+            : GameplayContent.Proving() with { Levels = [track] };
+        rt.Scenes.Add(GameplayScene.BuildIndex, GameplayScene.Name, s => GameplayScene.Build(s, content));
         MainMenu.CurrentLevel = 1;
         MainMenu.CurrentBike = bike;
         rt.LoadSceneNow(GameplayScene.BuildIndex);

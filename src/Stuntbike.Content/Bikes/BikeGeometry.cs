@@ -4,7 +4,9 @@ namespace Stuntbike.Content.Bikes;
 
 /// <summary>
 /// The measured layout every bike shares: masses, shapes, inertia and joint points that ride well
-/// under the controller's fixed control rules. Points are in the bike body's own frame (origin at
+/// under the controller's fixed control rules. The bike and rider weigh about 35 kg, most of it in
+/// the wheels, forks and rider: a launch pad's push on the body then throws the bike 10-28 m up and
+/// the jump hops it about a metre. Points are in the bike body's own frame (origin at
 /// its centre of mass, x forward, y up) unless named otherwise; the bike's root sits on the ground
 /// under the body. Looks differ per bike; these numbers do not, so every bike handles as tuned.
 /// </summary>
@@ -18,21 +20,23 @@ public static class BikeGeometry
 
     /// <summary>
     /// Set explicitly: the inertia a 2 kg box would derive (~0.15 about z) makes a short lean tap
-    /// flip the bike, and above ~1.8 it no longer turns over in the time a jump gives.
+    /// flip the bike. The body is light beside the parts welded and jointed to it (the holds keep it
+    /// at 2 kg; the bike and rider weigh about 35): this much keeps the frame steady among them, and
+    /// the controller's torques are tuned to it.
     /// </summary>
-    public static readonly Vector3 BodyInertia = new(0.037f, 0.141f, 1.46f);
+    public static readonly Vector3 BodyInertia = new(0.037f, 0.141f, 4f);
 
     public const float WheelRadius = 0.379f;
     public const float WheelWidth = 0.16f;
-    public const float WheelMass = 1.19f;
+    public const float WheelMass = 3f;
     public const float WheelFriction = 1.9f;
     public static readonly Vector3 RearAxle = new(-0.89f, -0.21f, 0f);
     public static readonly Vector3 FrontAxle = new(0.69f, -0.21f, 0f);
 
-    public const float RearForkMass = 0.60f;
-    public const float FrontForkMass = 1.70f;
-    public const float RearForkInertia = 0.021f;
-    public const float FrontForkInertia = 0.037f;
+    public const float RearForkMass = 4f;
+    public const float FrontForkMass = 5f;
+    public const float RearForkInertia = 0.08f;
+    public const float FrontForkInertia = 0.1f;
     public static readonly Vector3 RearForkCentre = new(-0.57f, -0.165f, 0f);
     public static readonly Vector3 FrontForkCentre = new(0.55f, 0.005f, 0f);
 
@@ -46,25 +50,25 @@ public static class BikeGeometry
     public const float RiderSide = 0.17f;
 
     public static readonly Vector3 HipsCentre = new(-0.30f, 0.51f, 0f);
-    public const float HipsMass = 0.431f;
+    public const float HipsMass = 3.879f;
     public const float HipsRadius = 0.11f;
 
-    public const float TorsoMass = 0.745f;
+    public const float TorsoMass = 6.705f;
     public const float TorsoLength = 0.55f;
     public const float TorsoRadius = 0.13f;
     public const float TorsoLeanDegrees = 20f;
     public const float HeadRadius = 0.12f;
 
-    public const float UpperArmMass = 0.069f;
-    public const float ForearmMass = 0.059f;
-    public const float ThighMass = 0.157f;
-    public const float ShinMass = 0.108f;
+    public const float UpperArmMass = 0.621f;
+    public const float ForearmMass = 0.531f;
+    public const float ThighMass = 1.413f;
+    public const float ShinMass = 0.972f;
     public const float LimbLength = 0.42f;
 
     /// <summary>Hips drive: strong enough (over 10× the rider's weight) that the hips never hang into a kicker.</summary>
-    public const float HipsDriveMaxForce = 1500f;
-    public const float HipsDriveSpring = 4000f;
-    public const float HipsDriveDamper = 150f;
+    public const float HipsDriveMaxForce = 13500f;
+    public const float HipsDriveSpring = 36000f;
+    public const float HipsDriveDamper = 1350f;
 
     /// <summary>Rider lean targets for the hips drive, as offsets in the body's axes.</summary>
     public static readonly Vector3 LeanBack = new(-0.20f, 0f, 0f);
@@ -72,8 +76,8 @@ public static class BikeGeometry
     public static readonly Vector3 LeanForward = new(0.20f, 0f, 0f);
 
     public const float WaistLimit = 35f;
-    public const float WaistSpring = 60f;
-    public const float WaistDamper = 3.05f;
+    public const float WaistSpring = 540f;
+    public const float WaistDamper = 27.45f;
     public const float LimbJointLimit = 20f;
 
     /// <summary>How far shoulders and hips swing from the riding pose: wide, so riding never meets them, but a thrown rider's limbs do not windmill.</summary>

@@ -14,17 +14,18 @@ namespace Stuntbike.Content.Bikes;
 public static class BikeLibrary
 {
     /// <summary>
-    /// Body torque scale on the ground: leaning back lifts a wheelie from a standstill over about
-    /// two seconds (the default 20 barely lifts the front once the tyres keep their grip).
+    /// Body torque scale on the ground, for a bike of about 35 kg: 0.8 s of lean back under throttle
+    /// at 15 m/s lifts the front about 20° and lets it settle back; only a lean held well past 1.5 s
+    /// goes over.
     /// </summary>
-    internal const float RideGroundedWeightFactor = 23f;
+    internal const float RideGroundedWeightFactor = 110.4f;
 
     /// <summary>
     /// Nose-down scale: leaning forward on the ground dips the nose under control (half a second at
-    /// 15 m/s noses down about 50°, a long hold still goes over the bars), and the air auto-level
+    /// 15 m/s noses down about 47°, a long hold still goes over the bars), and the air auto-level
     /// no longer slams the nose down off every lip.
     /// </summary>
-    internal const float RideWheelieStrength = 3.4f;
+    internal const float RideWheelieStrength = 2.34f;
 
     private static Color Hex(string hex) => Color.FromHex(hex);
 
@@ -38,7 +39,7 @@ public static class BikeLibrary
         {
             GroundedWeightFactor = RideGroundedWeightFactor,
             WheelieStrength = RideWheelieStrength,
-            InAirRotationSpeed = 160f,
+            InAirRotationSpeed = 416f,
             ExhaustTip = new Vector3(-1.12f, 0.30f, -0.16f),
         },
         new(1, "Sport Bike", "SportBike",
@@ -49,6 +50,7 @@ public static class BikeLibrary
             GroundedWeightFactor = RideGroundedWeightFactor,
             WheelieStrength = RideWheelieStrength,
             Speed = 96f,
+            InAirRotationSpeed = 390f,
             ExhaustTip = new Vector3(-0.72f, 0.03f, -0.16f),
         },
         new(2, "Chopper", "ChopperBike",
@@ -57,9 +59,9 @@ public static class BikeLibrary
                 Suit: Hex("#24201D"), SuitTrim: Hex("#5A3520"), Helmet: Hex("#15161A"), Visor: Hex("#0B0B0D")))
         {
             Speed = 82f,
-            GroundedWeightFactor = 23f,
-            InAirRotationSpeed = 125f,
-            WheelieStrength = 2.9f,
+            GroundedWeightFactor = RideGroundedWeightFactor,
+            InAirRotationSpeed = 325f,
+            WheelieStrength = 2f,
             LeanSpeed = 1.5f,
             ExhaustTip = new Vector3(-1.08f, -0.21f, -0.18f),
         },
@@ -71,6 +73,7 @@ public static class BikeLibrary
             GroundedWeightFactor = RideGroundedWeightFactor,
             WheelieStrength = RideWheelieStrength,
             Speed = 92f,
+            InAirRotationSpeed = 390f,
             ExhaustTip = new Vector3(-0.97f, -0.07f, -0.16f),
         },
         new(4, "Trials", "TrialsBike",
@@ -79,10 +82,10 @@ public static class BikeLibrary
                 Suit: Hex("#1D4ED8"), SuitTrim: Hex("#F5C518"), Helmet: Hex("#F5C518"), Visor: Hex("#1E1F22")))
         {
             // Quicker to lift than the rest: a trials bike lives on its back wheel.
-            GroundedWeightFactor = 24f,
-            WheelieStrength = 3.25f,
+            GroundedWeightFactor = 115.2f,
+            WheelieStrength = 2.23f,
             Speed = 84f,
-            InAirRotationSpeed = 180f,
+            InAirRotationSpeed = 468f,
             LeanSpeed = 2.5f,
             ExhaustTip = new Vector3(-0.72f, 0.22f, -0.14f),
         },
@@ -94,7 +97,7 @@ public static class BikeLibrary
             GroundedWeightFactor = RideGroundedWeightFactor,
             WheelieStrength = RideWheelieStrength,
             Speed = 90f,
-            InAirRotationSpeed = 165f,
+            InAirRotationSpeed = 429f,
             ExhaustTip = new Vector3(-0.92f, 0.36f, 0f),
         },
     ];
