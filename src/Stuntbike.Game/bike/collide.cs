@@ -119,7 +119,7 @@ public partial class collide : Behaviour
     /// <summary>
     /// The launch of a pad on each level, as accelerations applied for one step, in order. They act on
     /// the main body alone, so the throw depends on how much of the bike the body is: a 2 kg body on a
-    /// bike of about 8.6 kg rises some 150 m from a level pad (17550 up); place pads with that in mind.
+    /// bike and rider of about 35 kg rises some 21 m from a level pad (17550 up), 4 s in the air.
     /// </summary>
     internal static Vector3[] LaunchAccelerations(int level) => level switch
     {
