@@ -60,7 +60,7 @@ public static class BikeLibrary
         {
             Speed = 82f,
             GroundedWeightFactor = RideGroundedWeightFactor,
-            InAirRotationSpeed = 325f,
+            InAirRotationSpeed = 358f,
             WheelieStrength = 2f,
             LeanSpeed = 1.5f,
             ExhaustTip = new Vector3(-1.08f, -0.21f, -0.18f),

@@ -24,6 +24,10 @@ public partial class TutorialInAirLevel3Enabled : LessonVolume
 
     protected override void Entered(Collider other)
     {
+        // A bike that has already crashed is on its way to the failed screen: holding the ride still
+        // for the lesson would keep that screen from ever opening.
+        if (Motorcycle_Controller.crash)
+            return;
         isInAir = true;
         Play.EnableInAirTutorial();
         Hide();

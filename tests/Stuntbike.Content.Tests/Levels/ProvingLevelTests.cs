@@ -67,14 +67,20 @@ public class ProvingLevelTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void On_ice_the_tyres_slip_and_in_mud_they_drag_and_after_the_patches_they_grip_as_before()
     {
+        // Each stretch's reading is taken where the rear tyre sits lowest, so surely on the surface (it
+        // can hop off a patch's lip for a moment).
         var seen = new Dictionary<string, (float Friction, float Drag)>();
+        var lowest = new Dictionary<string, float>();
         (bool crashed, bool finished, _) = Ride("surface", everyFrame: bike =>
         {
             Collider tyre = bike.rearWheel!.SceneObject.GetComponent<Collider>()!;
-            float x = bike.body!.Position.X;
-            string where = x is > 54 and < 66 ? "ice" : x is > 103 and < 109 ? "mud" : x is > 153 and < 159 ? "sticky" : x > 185 ? "after" : "";
-            if (where.Length > 0 && Motorcycle_Controller.instance!.onGround)
-                seen.TryAdd(where, (tyre.Material.Friction, bike.rearWheel.AngularDrag));
+            float x = bike.body!.Position.X, y = bike.rearWheel.Position.Y;
+            string where = x is > 54 and < 66 ? "ice" : x is > 103 and < 109 ? "mud" : x is > 153 and < 159 ? "sticky" : x is > 185 and < 200 ? "after" : "";
+            if (where.Length > 0 && Motorcycle_Controller.instance!.onGround && y < lowest.GetValueOrDefault(where, float.MaxValue))
+            {
+                lowest[where] = y;
+                seen[where] = (tyre.Material.Friction, bike.rearWheel.AngularDrag);
+            }
         });
         foreach (var (k, v) in seen)
             output.WriteLine($"{k}: friction {v.Friction}, wheel drag {v.Drag}");
