@@ -30,11 +30,11 @@ public static class SetPieceGalleryScene
             { "template": "bridge", "x": 60, "params": { "length": 8 } },
             { "template": "breakable", "x": 72, "params": { "kind": "boards" } },
             { "template": "breakable", "x": 78, "params": { "kind": "glass" } },
-            { "template": "tnt", "x": 84 },
 
             { "template": "punch", "x": 6, "z": 18 },
             { "template": "tube", "x": 14, "z": 18, "params": { "length": 8 } },
             { "template": "crates", "x": 28, "z": 18 },
+            { "template": "tnt", "x": 34, "z": 18 },
             { "template": "hazard", "x": 38, "z": 18, "params": { "kind": "spikes", "length": 3 } },
             { "template": "hazard", "x": 48, "z": 18, "params": { "kind": "wall", "length": 1, "height": 1.5 } },
             { "template": "hazard", "x": 58, "z": 18, "params": { "kind": "bar", "length": 1, "height": 2.2 } },
