@@ -177,6 +177,30 @@ public class WidgetTests
     }
 
     [Fact]
+    public void A_button_under_a_shrunk_parent_answers_where_it_is_drawn_and_not_where_it_would_be_at_full_size()
+    {
+        using Runtime rt = NewRuntime();
+        Canvas canvas = Ui.Canvas("Canvas");
+        Image panel = Ui.Panel(canvas.Transform, "Panel");
+        panel.Rect().Center(new Vector2(760, 500));
+        Button save = Ui.Button(panel.Transform, "Save", "SAVE");
+        save.Rect().Place(new Vector2(1f, 1f), new Vector2(-16f, -16f), new Vector2(170f, 52f));
+        var ui = rt.GetSystem<UiSystem>()!;
+        rt.Frame(Dt);
+        UiRect full = save.ScreenRect;
+
+        panel.Transform.LocalScale = new Vector3(0.74f, 0.74f, 1f);
+        rt.Frame(Dt);
+
+        UiRect shrunk = save.ScreenRect;
+        Assert.Equal(full.Width * 0.74f, shrunk.Width, 2);
+        Assert.Same(save, ui.HitTest(shrunk.Center));
+        Assert.Same(save, ui.HitTest(new Vector2(shrunk.X + 1f, shrunk.Y + 1f)));
+        // The full-size place of the button, outside the shrunk frame, reaches nothing.
+        Assert.Null(ui.HitTest(new Vector2(full.X + full.Width - 2f, full.Y + full.Height - 2f)));
+    }
+
+    [Fact]
     public void A_slider_keeps_its_child_layout_and_moves_fill_and_handle_with_its_value()
     {
         using Runtime rt = NewRuntime();
