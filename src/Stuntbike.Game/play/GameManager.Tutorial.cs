@@ -66,6 +66,11 @@ public partial class GameManager
     /// <summary>A pause let go of the controls: a lesson that runs only while its button is held shows its hint again.</summary>
     internal void LessonsLetGoForPause() => SceneSteps.Run(Lessons.LetGoForPause);
 
+    /// <summary>Each frame: level 3's flip lesson ends when the bike is back on the ground before its flips were done.</summary>
+    private void LessonsWatchLanding() => SceneSteps.Run(watchLanding ??= Lessons.EndInAirLessonOnLanding);
+
+    private Action? watchLanding;
+
     // ---- the hint overlays of levels 2, 3 and 7 and the buttons they leave usable ----------
 
     /// <summary>Level 2: the throttle hint; only the throttle can be used.</summary>

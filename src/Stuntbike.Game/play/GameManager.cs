@@ -441,6 +441,7 @@ public partial class GameManager : Behaviour
             isleftside = false;
             isLeftdefine(false);
         }
+        LessonsWatchLanding();
 
         if (Input.BackPressed)
             BackKey();

@@ -15,6 +15,9 @@ internal sealed class LevelLessons(GameManager gm)
 {
     private static int Level => MainMenu.CurrentLevel;
 
+    /// <summary>Level 3's bike has been seen off the ground since its flip lesson began.</summary>
+    private bool sawInAir;
+
     /// <summary>A lesson's hint is up and holds the ride: a resume or a return of focus keeps it still.</summary>
     public bool HoldsRide =>
         Shown(gm.trainingLevelThreee) || Shown(gm.inAirTrainingLevelFour) || Shown(gm.inAirTrainingRightButtonLevelFour) || Shown(gm.brakeTrainingLevelSeven);
@@ -154,6 +157,30 @@ internal sealed class LevelLessons(GameManager gm)
             Time.TimeScale = 0f;
             HintSecondStep();
         }
+    }
+
+    /// <summary>
+    /// Level 3's bike came down before the flips were done, on its wheels or in a crash: the lesson
+    /// ends there and then, hints gone and every button back, and the ride goes on (a hint that was
+    /// holding it still lets it run). The lesson stays used up, so it does not come back.
+    /// </summary>
+    public void EndInAirLessonOnLanding()
+    {
+        if (Level != 3 || !(TutorialInAirLevel3Enabled.isInAir || gm.isInAirRight) || gm.IsPaused)
+            return;
+        // A wheel on the ground is enough: a bike that lands nose high on its rear wheel would otherwise
+        // have to be held leaning back, into a loop-out. Only a bike seen off the ground can land.
+        bool touching = collide.isFrontWheel || collide.isrearWheel;
+        sawInAir |= !touching;
+        if (!(touching && sawInAir) && !Motorcycle_Controller.crash)
+            return;
+        sawInAir = false;
+        bool heldStill = HoldsRide;
+        TutorialInAirLevel3Enabled.isInAir = false;
+        gm.isInAirRight = false;
+        EndInAirLesson();
+        if (heldStill)
+            Time.TimeScale = 1f;
     }
 
     /// <summary>Level 7: during its lesson the ride runs while the brake is held; after it every brake press and release lets the ride run.</summary>

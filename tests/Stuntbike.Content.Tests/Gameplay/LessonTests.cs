@@ -145,6 +145,34 @@ public class LessonTests
     }
 
     [Theory]
+    // the flip that falls short: the bike lands with the lesson unfinished
+    [InlineData("back")]
+    [InlineData("front")]
+    public void Level_3s_lesson_ends_on_landing_when_a_flip_falls_short_and_the_level_can_still_be_finished(string shortFlip)
+    {
+        using var ride = LevelRide.Start(3, autopilot: true);
+        ride.Frame();
+        GameManager gm = ride.Gm;
+        SceneObject? taught = shortFlip == "back" ? gm.leftButton : gm.rightButton;
+        Assert.True(ride.RunUntil(() => gm.LessonButton == taught, 60f), "the lesson's step never began");
+
+        // The lean is held as the hint asks, but it does not turn the bike in the air: the ground comes before the flip.
+        float turn = ride.Bike.inAirRotationSpeed;
+        ride.Bike.inAirRotationSpeed = 0f;
+        Assert.True(ride.RunUntil(() => gm.LessonButton == null || Motorcycle_Controller.crashed, 30f), "the lesson outlasted the landing");
+        Assert.False(Motorcycle_Controller.crashed, "the bike crashed on landing");
+        Assert.Equal(shortFlip == "back" ? (0, 0) : (1, 0), (gm.back_flips, gm.front_flips));
+        Assert.False(gm.inAirTrainingLevelFour!.ActiveSelf || gm.inAirTrainingRightButtonLevelFour!.ActiveSelf);
+        Assert.True(new[] { gm.jumpButton, gm.rightButton, gm.leftButton, gm.throttleButton, gm.brakeButton, gm.pauseButton }.All(b => B(b).Interactable));
+        ride.Bike.inAirRotationSpeed = turn;
+
+        Assert.True(ride.RunUntil(() => BodyTrigger.finish || Motorcycle_Controller.crashed, 150f));
+        Assert.True(BodyTrigger.finish, "level 3 was not finished");
+        Assert.Null(gm.LessonButton);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Theory]
     [InlineData(2)]
     [InlineData(3)]
     public void The_built_in_rider_answers_the_lesson_and_finishes(int level)

@@ -43,6 +43,13 @@ internal sealed class LessonRig : IDisposable
 
     public static void EnterBike(Behaviour volume) => SetPieceRig.EnterBike(volume);
 
+    /// <summary>Which wheels touch the ground, as the wheels report it.</summary>
+    public static void Wheels(bool front, bool rear)
+    {
+        collide.isFrontWheel = front;
+        collide.isrearWheel = rear;
+    }
+
     /// <summary>Which of jump, right, left, throttle, brake, pause are interactable, as a word of y/n.</summary>
     public string Usable()
     {

@@ -123,6 +123,7 @@ public class LessonVolumeTests
         SceneObject hintAnim = SetPieceRig.Anim("hint").SceneObject;
         hintAnim.AddComponent<HideObjectAnimation>();
         LessonRig.EnterBike(r.Volume<TutorialInAirLevel3Enabled>());
+        LessonRig.Wheels(front: false, rear: false);
         Assert.True(TutorialInAirLevel3Enabled.isInAir);
 
         gm.isLeftdefine(true);
@@ -149,6 +150,55 @@ public class LessonVolumeTests
         gm.isrightdefine(false);
         Assert.False(gm.isInAirRight);
         Assert.Equal(("nnnn", "yyyyyy", 1f), (r.Hints(), r.Usable(), Time.TimeScale));
+    }
+
+    [Theory]
+    // how far the lesson got, and how the bike came down before its flips were done
+    [InlineData("lean back held", "both wheels")]
+    [InlineData("lean back held", "rear wheel")]
+    [InlineData("lean back let go", "both wheels")]
+    [InlineData("lean back held", "crash")]
+    [InlineData("lean forward held", "both wheels")]
+    [InlineData("lean forward held", "front wheel")]
+    [InlineData("lean forward let go", "both wheels")]
+    [InlineData("lean forward held", "crash")]
+    public void Level_3s_lesson_ends_when_the_bike_comes_down_before_its_flips_and_the_ride_goes_on(string step, string down)
+    {
+        using var r = new LessonRig(level: 3);
+        GameManager gm = r.Gm;
+        LessonRig.EnterBike(r.Volume<TutorialInAirLevel3Enabled>());
+        LessonRig.Wheels(front: false, rear: false);
+        gm.isLeftdefine(true);
+        if (step.StartsWith("lean forward", StringComparison.Ordinal))
+        {
+            gm.backFlip!.SetActive(true);
+            r.Pieces.Step();
+            gm.backFlip.SetActive(false);
+            Assert.True(gm.isInAirRight);
+            gm.isrightdefine(true);
+        }
+        if (step.EndsWith("let go", StringComparison.Ordinal))
+        {
+            (step.StartsWith("lean back", StringComparison.Ordinal) ? (Action<bool>)gm.isLeftdefine : gm.isrightdefine)(false);
+            Assert.Equal(0f, Time.TimeScale);
+        }
+        r.Pieces.Step();
+        Assert.NotNull(gm.LessonButton);
+
+        if (down == "crash")
+            Motorcycle_Controller.crash = true;
+        else
+            LessonRig.Wheels(front: down != "rear wheel", rear: down != "front wheel");
+        r.Pieces.Step();
+
+        Assert.Null(gm.LessonButton);
+        Assert.False(TutorialInAirLevel3Enabled.isInAir || gm.isInAirRight);
+        Assert.Equal(("nnnn", "yyyyyy", 1f), (r.Hints(), r.Usable(), Time.TimeScale));
+        Assert.Equal(1, Prefs.GetInt(StoredKeys.TutorialLeftRight, 0));
+        // Letting go of either lean afterwards no longer stops the ride.
+        gm.isLeftdefine(false);
+        gm.isrightdefine(false);
+        Assert.Equal(("nnnn", 1f), (r.Hints(), Time.TimeScale));
     }
 
     [Theory]
