@@ -1,3 +1,4 @@
+using System.Numerics;
 using Stuntbike.Content.Gameplay;
 using Stuntbike.Content.Tests.Levels;
 using Stuntbike.Engine.Core;
@@ -142,6 +143,26 @@ public class LessonTests
         rig.Run(LessonHintKeys.ReadFor);
         Assert.Equal(1f, Time.TimeScale);
         Assert.True(gm.isThrottleforward);
+    }
+
+    [Fact]
+    public void Level_3s_cards_stay_clear_of_the_flip_call_outs_even_at_their_biggest_and_while_dropping_in()
+    {
+        using var rig = new RideRig();
+        GameManager gm = rig.Gm;
+        RectTransform flip = gm.backFlip!.Transform.Parent!.SceneObject.GetComponent<RectTransform>()!;
+        flip.Transform.LocalScale = Vector3.One;
+        UiRect callOut = flip.ScreenRect;
+        // The pop overshoots to 1.25 about the call-out's centre.
+        callOut = UiRect.FromMinMax(callOut.Center - callOut.Size * 0.625f, callOut.Center + callOut.Size * 0.625f);
+        foreach (SceneObject card in new[] { gm.inAirTrainingLevelFour!, gm.inAirTrainingRightButtonLevelFour! })
+        {
+            UiRect at = card.GetComponent<RectTransform>()!.ScreenRect;
+            // The card drops in from 40 units away and the hints' holder breathes up to 5 % larger.
+            UiRect reach = UiRect.FromMinMax(at.Min - new Vector2(0f, 40f) - at.Size * 0.05f, at.Max + new Vector2(0f, 40f) + at.Size * 0.05f);
+            bool apart = reach.Max.Y < callOut.Min.Y || callOut.Max.Y < reach.Min.Y || reach.Max.X < callOut.Min.X || callOut.Max.X < reach.Min.X;
+            Assert.True(apart, $"{card.Name} {reach} reaches the flip call-out {callOut}");
+        }
     }
 
     [Theory]
