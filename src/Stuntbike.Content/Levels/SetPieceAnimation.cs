@@ -18,10 +18,10 @@ public static class SetPieceAnimation
         return Attach(o, c, playing);
     }
 
-    internal static Animator Build(SceneObject o, AnimationSpec spec, string file)
+    internal static Animator Build(SceneObject o, AnimationSpec animation, string file)
     {
         var c = new AnimatorController(o.Name);
-        foreach (var (name, kind) in spec.Parameters)
+        foreach (var (name, kind) in animation.Parameters)
         {
             if (kind == "trigger")
                 c.Trigger(name);
@@ -29,14 +29,14 @@ public static class SetPieceAnimation
                 c.Bool(name);
         }
         var clips = new Dictionary<string, AnimationClip>(StringComparer.Ordinal);
-        foreach (ClipSpec cs in spec.Clips)
+        foreach (ClipSpec cs in animation.Clips)
             clips[cs.Name] = MakeClip(o, cs);
-        foreach (StateSpec s in spec.States)
+        foreach (StateSpec s in animation.States)
         {
             AnimatorState state = c.Base.AddState(s.Name, s.Clip != null ? clips[s.Clip] : null);
             state.Speed = s.Speed;
         }
-        foreach (StateSpec s in spec.States)
+        foreach (StateSpec s in animation.States)
         {
             foreach (TransitionSpec t in s.Next)
             {
@@ -52,8 +52,8 @@ public static class SetPieceAnimation
                     way.AtEnd(exit);
             }
         }
-        CheckEvents(o, spec, file);
-        return Attach(o, c, spec.Playing);
+        CheckEvents(o, animation, file);
+        return Attach(o, c, animation.Playing);
     }
 
     private static Animator Attach(SceneObject o, AnimatorController c, bool playing)
@@ -103,9 +103,9 @@ public static class SetPieceAnimation
     }
 
     /// <summary>Every event reaches an operation of a component on the animated object: a missing one is the file's error.</summary>
-    private static void CheckEvents(SceneObject o, AnimationSpec spec, string file)
+    private static void CheckEvents(SceneObject o, AnimationSpec animation, string file)
     {
-        foreach (ClipSpec cs in spec.Clips)
+        foreach (ClipSpec cs in animation.Clips)
         {
             foreach (EventSpec e in cs.Events)
             {
