@@ -2,6 +2,7 @@ using Stuntbike.Content.Menu;
 using Stuntbike.Content.Tests.Menu;
 using Stuntbike.Engine.Core;
 using Stuntbike.Engine.Platform;
+using Stuntbike.Engine.UI;
 using Stuntbike.Game;
 using Xunit;
 
@@ -83,5 +84,42 @@ public sealed class BannerClearanceTests : IDisposable
         rig.Gm.rateUsComplete();
         rig.Run(8f);
         BannerClearance.AssertClear("completion", service);
+    }
+
+    /// <summary>The cards that open over the pause and failed screens, on a wide and a taller window.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1200)]
+    public void Pause_settings_and_crash_photo(int width, int height)
+    {
+        using var rig = new RideRig();
+        Stuntbike.Engine.Input.Input.Scripted.SetScreenSize(width, height);
+        new SceneObject("Ads_Manager").AddComponent<Ads_Manager>();
+        rig.Run(0.1f);
+        service.DeliverLoads();
+        rig.Gm.Buttonsargs("Retry");
+        rig.Run(0.5f);
+
+        rig.Gm.Buttonsargs("Pause");
+        SettingManagment.ins!.InitilizeSettings();
+        rig.Run(0.5f);
+        BannerClearance.AssertCardClear("pause settings", service, rig.Gm.settings!.Transform.GetChild(0).SceneObject);
+        SettingManagment.ins.DisableSettings();
+        rig.Gm.Buttonsargs("Resume");
+        rig.Run(0.5f);
+
+        GameManager.currentTimer = 31f;
+        Motorcycle_Controller.crash = true;
+        rig.Gm.StopClock();
+        rig.Gm.hideHud();
+        rig.Gm.Faileddelay();
+        rig.Run(10f);
+        rig.Gm.FailSnap();
+        rig.Run(1f);
+        BannerClearance.AssertCardClear("crash photo", service, rig.Gm.BorderImage!.Transform.Parent!.SceneObject);
+        rig.Gm.BorderImage.Transform.Parent!.SceneObject.GetComponentsInChildren<Button>().First(b => b.SceneObject.Name == "Save").Click();
+        rig.Run(1f);
+        BannerClearance.AssertCardClear("crash photo saved", service, rig.Runtime.AllObjects().First(o => o.Name == "PhotoSaved"));
+        Assert.False(rig.Gm.BorderImage.Transform.Parent!.Parent!.SceneObject.ActiveSelf); // the frame is put away
     }
 }

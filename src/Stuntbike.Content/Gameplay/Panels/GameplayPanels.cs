@@ -1,6 +1,8 @@
 using Stuntbike.Content.Audio;
 using Stuntbike.Engine.Audio;
 using Stuntbike.Engine.Core;
+using Stuntbike.Engine.Platform;
+using Stuntbike.Engine.UI;
 using Stuntbike.Game;
 
 namespace Stuntbike.Content.Gameplay.Panels;
@@ -8,7 +10,9 @@ namespace Stuntbike.Content.Gameplay.Panels;
 /// <summary>
 /// The screens of a level play after the ride and around it: completion with its offers and the
 /// rate-us prompt, the failed screen, the crash photo, pause and settings, and the loading
-/// overlay, bound into level play. Build them after the HUD so they draw over it.
+/// overlay, bound into level play. Build them after the HUD so they draw over it. The crash photo and
+/// the settings are cards the player opens over a screen that shows banners, and they draw above the
+/// banners, which wait under their backdrop until they close.
 /// </summary>
 public static class GameplayPanels
 {
@@ -16,8 +20,9 @@ public static class GameplayPanels
     {
         CompletionScreen.Build(canvas, gm);
         FailedScreen.Build(canvas, gm);
-        PhotoFrame.Build(canvas, gm);
-        PauseScreen.Build(canvas, gm);
+        Transform overAdverts = Ui.Canvas("OverAdverts", HouseAdHost.CanvasOrder + 1).Transform;
+        PhotoFrame.Build(overAdverts, gm);
+        PauseScreen.Build(canvas, overAdverts, gm);
         LoadingOverlay.Build(canvas, gm);
         Sounds(gm);
     }

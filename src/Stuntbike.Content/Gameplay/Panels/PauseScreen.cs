@@ -14,7 +14,8 @@ internal static class PauseScreen
     /// <summary>Names of the control schemes, in the same order.</summary>
     public static readonly string[] SchemeNames = ["BUTTONS", "TILT"];
 
-    public static void Build(Transform canvas, GameManager gm)
+    /// <param name="overAdverts">the canvas above the adverts, where the settings open</param>
+    public static void Build(Transform canvas, Transform overAdverts, GameManager gm)
     {
         // The settings component lives on an element that is always there, so its share timers
         // and focus checks work while its panel is closed.
@@ -61,7 +62,7 @@ internal static class PauseScreen
         banner.SetActive(false);
         gm.bannerContainerPause = banner;
 
-        Settings(canvas, gm, settings);
+        Settings(overAdverts, gm, settings);
     }
 
     /// <summary>The settings over the pause screen, run by the settings component the menu's settings share their rules with.</summary>
@@ -70,8 +71,7 @@ internal static class PauseScreen
         SceneObject panel = Backdrop(canvas, "Settings");
         panel.SetActive(false);
         gm.settings = panel;
-        // Right of the pause screen's large banner (bottom left) and above its small one (bottom right).
-        SceneObject card = Card(panel.Transform, "Card", r => r.Center(V(820f, 630f), V(80f, -30f)));
+        SceneObject card = Card(panel.Transform, "Card", r => r.Center(V(820f, 630f)));
         card.AddComponent<PopIn>();
         Transform t = card.Transform;
         Label(t, "Title", r => r.Place(V(0.5f, 0f), V(0f, 22f), V(500f, 56f)), "SETTINGS", UiStyle.TitleSize, UiStyle.Text, bold: true);
