@@ -54,11 +54,7 @@ public sealed class BannerClearanceTests : IDisposable
     public void Level_play_pause_completion_and_failure()
     {
         using var rig = new RideRig();
-        new SceneObject("Ads_Manager").AddComponent<Ads_Manager>();
-        rig.Run(0.1f);
-        service.DeliverLoads();
-        rig.Gm.Buttonsargs("Retry");
-        rig.Run(0.5f);
+        Ride(rig);
         BannerClearance.AssertClear("level play", service);
 
         rig.Gm.Buttonsargs("Pause");
@@ -67,11 +63,7 @@ public sealed class BannerClearanceTests : IDisposable
         rig.Gm.Buttonsargs("Resume");
         rig.Run(0.5f);
 
-        GameManager.currentTimer = 31f;
-        Motorcycle_Controller.crash = true;
-        rig.Gm.StopClock();
-        rig.Gm.hideHud();
-        rig.Gm.Faileddelay();
+        Crash(rig);
         rig.Run(2.5f);
         BannerClearance.AssertClear("revive offer", service);
         rig.Run(8f);
@@ -94,11 +86,7 @@ public sealed class BannerClearanceTests : IDisposable
     {
         using var rig = new RideRig();
         Stuntbike.Engine.Input.Input.Scripted.SetScreenSize(width, height);
-        new SceneObject("Ads_Manager").AddComponent<Ads_Manager>();
-        rig.Run(0.1f);
-        service.DeliverLoads();
-        rig.Gm.Buttonsargs("Retry");
-        rig.Run(0.5f);
+        Ride(rig);
 
         rig.Gm.Buttonsargs("Pause");
         SettingManagment.ins!.InitilizeSettings();
@@ -108,11 +96,7 @@ public sealed class BannerClearanceTests : IDisposable
         rig.Gm.Buttonsargs("Resume");
         rig.Run(0.5f);
 
-        GameManager.currentTimer = 31f;
-        Motorcycle_Controller.crash = true;
-        rig.Gm.StopClock();
-        rig.Gm.hideHud();
-        rig.Gm.Faileddelay();
+        Crash(rig);
         rig.Run(10f);
         rig.Gm.FailSnap();
         rig.Run(1f);
@@ -121,5 +105,24 @@ public sealed class BannerClearanceTests : IDisposable
         rig.Run(1f);
         BannerClearance.AssertCardClear("crash photo saved", service, rig.Runtime.AllObjects().First(o => o.Name == "PhotoSaved"));
         Assert.False(rig.Gm.BorderImage.Transform.Parent!.Parent!.SceneObject.ActiveSelf); // the frame is put away
+    }
+
+    /// <summary>A level play from its start, with the adverts loaded.</summary>
+    private void Ride(RideRig rig)
+    {
+        new SceneObject("Ads_Manager").AddComponent<Ads_Manager>();
+        rig.Run(0.1f);
+        service.DeliverLoads();
+        rig.Gm.Buttonsargs("Retry");
+        rig.Run(0.5f);
+    }
+
+    private static void Crash(RideRig rig)
+    {
+        GameManager.currentTimer = 31f;
+        Motorcycle_Controller.crash = true;
+        rig.Gm.StopClock();
+        rig.Gm.hideHud();
+        rig.Gm.Faileddelay();
     }
 }
