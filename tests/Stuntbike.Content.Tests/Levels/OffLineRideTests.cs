@@ -59,4 +59,35 @@ public class OffLineRideTests
         }
         Assert.Fail($"level {number}, {style}: neither finished nor crashed in 150 s, at {ride.Body.Position}");
     }
+
+    public static TheoryData<int, int> FastRides()
+    {
+        var data = new TheoryData<int, int>();
+        for (int bike = 0; bike < 6; bike++)
+            data.Add(5, bike);
+        return data;
+    }
+
+    /// <summary>
+    /// Held throttle on a level where the drums throw a fast bike over a launch pad: what comes after must be
+    /// something the rider sees coming, so the ride reaches the finish.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(FastRides))]
+    public void The_throttle_held_all_the_way_finishes_on_every_bike(int number, int bike)
+    {
+        using var ride = LevelRide.Start(number, bike: bike);
+        ride.Run(0.5f);
+        for (int f = 0; f < 60 * 150; f++)
+        {
+            if (ride.Gm.isTutorialInProgress)
+                ride.Gm.tutorialFunction(false);
+            ride.Gm.isThrottledefine(true);
+            ride.Run(1f / 60f);
+            Assert.False(Motorcycle_Controller.crashed, $"level {number}, bike {bike}: crashed at {ride.Body.Position}");
+            if (BodyTrigger.finish)
+                return;
+        }
+        Assert.Fail($"level {number}, bike {bike}: not at the finish after 150 s, at {ride.Body.Position}");
+    }
 }
