@@ -50,10 +50,14 @@ public sealed class BannerClearanceTests : IDisposable
         BannerClearance.AssertClear("loading", service);
     }
 
-    [Fact]
-    public void Level_play_pause_completion_and_failure()
+    /// <summary>Every screen of a level play, on a wide and a taller window.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1200)]
+    public void Level_play_pause_completion_and_failure(int width, int height)
     {
         using var rig = new RideRig();
+        Stuntbike.Engine.Input.Input.Scripted.SetScreenSize(width, height);
         Ride(rig);
         BannerClearance.AssertClear("level play", service);
 

@@ -35,15 +35,16 @@ internal static class FailedScreen
 
     private static void Options(Transform p, GameManager gm)
     {
-        SceneObject options = Node(p, "Options", r => r.Place(V(0.5f, 0.5f), V(0f, 120f), V(620f, 96f)));
+        // Narrow enough to keep clear of the large bottom-left banner on 16:10 windows too.
+        SceneObject options = Node(p, "Options", r => r.Place(V(0.5f, 0.5f), V(0f, 120f), V(580f, 96f)));
         options.SetActive(false);
         options.AddComponent<PopIn>();
         Transform t = options.Transform;
         RoundButton(t, "Home", r => r.Place(V(0f, 0.5f), V(0f, 0f), V(84f, 84f)), Icon.Home, ButtonStyle.Neutral, () => gm.Buttonsargs("Home"));
-        RoundButton(t, "Photo", r => r.Place(V(0f, 0.5f), V(100f, 0f), V(84f, 84f)), Icon.Camera, ButtonStyle.Secondary, gm.FailSnap);
+        RoundButton(t, "Photo", r => r.Place(V(0f, 0.5f), V(95f, 0f), V(84f, 84f)), Icon.Camera, ButtonStyle.Secondary, gm.FailSnap);
         // The garage: a better bike for the next try.
-        RoundButton(t, "Garage", r => r.Place(V(0f, 0.5f), V(200f, 0f), V(84f, 84f)), Icon.Cart, ButtonStyle.Neutral, () => gm.Buttonsargs("upgrade"));
-        Dispatch(gm, t, "Retry", r => r.Place(V(1f, 0.5f), V(0f, 0f), V(320f, 84f)), "RETRY", ButtonStyle.Primary, "Retry", Icon.Retry);
+        RoundButton(t, "Garage", r => r.Place(V(0f, 0.5f), V(190f, 0f), V(84f, 84f)), Icon.Cart, ButtonStyle.Neutral, () => gm.Buttonsargs("upgrade"));
+        Dispatch(gm, t, "Retry", r => r.Place(V(1f, 0.5f), V(0f, 0f), V(290f, 84f)), "RETRY", ButtonStyle.Primary, "Retry", Icon.Retry);
         // One of the maker's other games, under the options.
         gm.patchicons1 = CrossPromotionTiles.Build(t, r => r.Place(V(0.5f, 1f), V(0f, 80f), V(CrossPromotionTiles.Width, CrossPromotionTiles.Height)), gm);
     }
