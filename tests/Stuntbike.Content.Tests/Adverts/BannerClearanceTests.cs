@@ -9,22 +9,8 @@ using Xunit;
 namespace Stuntbike.Content.Tests.Adverts;
 
 /// <summary>At every moment the placements show banners, no banner covers a live control of that screen.</summary>
-public sealed class BannerClearanceTests : IDisposable
+public sealed class BannerClearanceTests : OnlineAdverts
 {
-    private readonly NullAdvertService service = new();
-
-    public BannerClearanceTests()
-    {
-        Network.Override = true;
-        AdvertServices.Current = service;
-    }
-
-    public void Dispose()
-    {
-        Network.Override = null;
-        AdvertServices.Reset();
-    }
-
     [Fact]
     public void Menu_garage_level_map_and_loading_screen()
     {

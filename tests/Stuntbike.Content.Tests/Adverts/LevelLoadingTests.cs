@@ -12,22 +12,8 @@ using Xunit;
 namespace Stuntbike.Content.Tests.Adverts;
 
 /// <summary>A chosen level loads behind its adverts for 8 s, with a card about the level; without adverts at once.</summary>
-public sealed class LevelLoadingTests : IDisposable
+public sealed class LevelLoadingTests : OnlineAdverts
 {
-    private readonly NullAdvertService service = new();
-
-    public LevelLoadingTests()
-    {
-        Network.Override = true;
-        AdvertServices.Current = service;
-    }
-
-    public void Dispose()
-    {
-        Network.Override = null;
-        AdvertServices.Reset();
-    }
-
     private static MenuRig MenuWithAdverts(NullAdvertService service, Dictionary<string, int>? stored = null)
     {
         var rig = new MenuRig(stored, loadMenu: false);
