@@ -126,11 +126,11 @@ public static class GameRun
         return true;
     }
 
-    /// <summary>A level or bike number past what the game has, as a line naming the flag; else null.</summary>
+    /// <summary>A level the game has no file for, or a bike number past the garage, as a line naming the flag; else null.</summary>
     internal static string? RangeError(ProgramOptions options)
     {
-        if (options.Level is int wanted && wanted > LevelLibrary.Count)
-            return $"--level {wanted}: there are {LevelLibrary.Count} levels, 1 to {LevelLibrary.Count}";
+        if (options.Level is int wanted && !LevelLibrary.Exists(wanted))
+            return $"--level {wanted}: there is no level {wanted}; the levels are {LevelLibrary.Ranges()}";
         if (options.Bike is int bike && bike >= BikeLibrary.Count)
             return $"--bike {bike}: there are {BikeLibrary.Count} bikes, 0 to {BikeLibrary.Count - 1}";
         return null;

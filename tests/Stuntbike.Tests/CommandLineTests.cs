@@ -61,7 +61,6 @@ public class CommandLineTests
     {
         ProgramOptions? o = CommandLine.Parse(["--level", "1000"], out string? error);
         Assert.Null(error);
-        Assert.Contains("there are", GameRun.RangeError(o!));
-        Assert.Contains("1 to", GameRun.RangeError(o!));
+        Assert.Contains("there is no level 1000; the levels are 1 to", GameRun.RangeError(o!));
     }
 }

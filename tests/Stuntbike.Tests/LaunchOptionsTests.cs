@@ -46,12 +46,29 @@ public sealed class LaunchOptionsTests : IDisposable
         Assert.False(LaunchOptions.Autopilot);
     }
 
-    [Fact]
-    public void A_level_past_the_last_is_refused_with_the_range()
+    [Theory]
+    [InlineData(4, "--level 4: there is no level 4; the levels are 1 to 3, 5")]
+    [InlineData(6, "--level 6: there is no level 6; the levels are 1 to 3, 5")]
+    [InlineData(35, "--level 35: there is no level 35; the levels are 1 to 3, 5")]
+    [InlineData(5, null)]
+    public void A_level_without_a_file_is_refused_with_the_levels_there_are(int level, string? expected)
     {
-        int past = Content.Levels.LevelLibrary.Count + 1;
-        Assert.False(GameRun.ApplyLaunchOptions(Parse("--level", past.ToString()), out string? error));
-        Assert.Contains($"1 to {past - 1}", error);
+        // Levels 1 to 3 and 5: a hole at 4, and nothing past 5.
+        string dir = Path.Combine(dataDir, "levels");
+        Directory.CreateDirectory(dir);
+        foreach (int n in new[] { 1, 2, 3, 5 })
+            File.Copy(Path.Combine(Content.Levels.LevelLibrary.Directory, $"level{n:00}.json"), Path.Combine(dir, $"level{n:00}.json"));
+        string shipped = Content.Levels.LevelLibrary.Directory;
+        Content.Levels.LevelLibrary.Directory = dir;
+        try
+        {
+            Assert.Equal(expected == null, GameRun.ApplyLaunchOptions(Parse("--level", level.ToString()), out string? error));
+            Assert.Equal(expected, error);
+        }
+        finally
+        {
+            Content.Levels.LevelLibrary.Directory = shipped;
+        }
     }
 
     [Fact]

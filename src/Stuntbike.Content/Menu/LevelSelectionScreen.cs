@@ -170,7 +170,7 @@ internal static class LevelSelectionScreen
 
         if (level >= 2)
             locks[level - 2] = Cover(page, "Lock " + number, number, centre, padlock: true).SceneObject;
-        if (level > LevelLibrary.Count)
+        if (!LevelLibrary.Exists(level))
             ComingSoon(page, tile, number, centre);
         return tile;
     }

@@ -17,8 +17,8 @@ public static class MenuScene
     public const int BuildIndex = 1;
     public const string Name = "MenuScene";
 
-    /// <summary>Levels the menu offers.</summary>
-    public const int LevelCount = 34;
+    /// <summary>Levels the menu offers (those without a file stay closed).</summary>
+    public const int LevelCount = Levels.LevelLibrary.CareerLength;
 
     public static void Build(Scene scene) => Create();
 

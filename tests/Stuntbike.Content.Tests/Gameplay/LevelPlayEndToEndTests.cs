@@ -119,14 +119,15 @@ public sealed class LevelPlayEndToEndTests : IDisposable
     }
 
     [Theory]
-    [InlineData(4, true)]
-    [InlineData(5, false)]
-    public void After_the_last_level_the_completion_screen_offers_home_instead_of_next(int level, bool next)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void After_the_last_level_the_completion_screen_offers_home_instead_of_next(bool last)
     {
+        int level = last ? Content.Levels.LevelLibrary.Last : 1;
+        bool next = !last;
         Start(level);
         LaunchOptions.Autopilot = false;
         GameManager gm = GameManager.instance!;
-        Assert.Equal(5, gm.levels.Length);
         gm.levelComplete();
         RunUntil(() => false, 5.2f);
         Transform buttons = gm.completeLeftUI!.Transform;

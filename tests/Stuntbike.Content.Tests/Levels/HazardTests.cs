@@ -14,7 +14,7 @@ public class HazardTests
     /// <summary>Every hazard of every shipped level: where a bike is put down on it, and the span it covers.</summary>
     public static IEnumerable<object[]> Hazards()
     {
-        for (int n = 1; n <= LevelLibrary.Count; n++)
+        foreach (int n in LevelLibrary.Numbers)
         {
             LevelDefinition def = LevelLibrary.Definition(n)!;
             foreach (TrackGap g in def.Track.Gaps.Where(g => g.Pit != PitKind.Floor && g.Width > 0.05f))

@@ -18,7 +18,7 @@ public class LevelFuzzTests(ITestOutputHelper output)
     public void A_damaged_level_file_is_refused_with_its_message_or_builds_whole()
     {
         // The shipped levels, and the proving grounds for the set pieces they do not use yet.
-        string[] files = Enumerable.Range(1, LevelLibrary.Count).Select(n => Path.Combine(LevelLibrary.Directory, $"level{n:00}.json"))
+        string[] files = LevelLibrary.Numbers.Select(n => Path.Combine(LevelLibrary.Directory, $"level{n:00}.json"))
             .Concat(Directory.GetFiles(Path.Combine(LevelLibrary.Directory, "proving"), "*.json").Order())
             .Select(File.ReadAllText).ToArray();
         var errors = new List<string>();

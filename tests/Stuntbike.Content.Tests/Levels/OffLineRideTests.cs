@@ -13,7 +13,7 @@ public class OffLineRideTests
     public static IEnumerable<object[]> Cases()
     {
         string[] styles = ["full", "blip60", "blip40", "crawl", "lift-before-kickers", "brake-before-kickers"];
-        for (int n = 1; n <= LevelLibrary.Count; n++)
+        foreach (int n in LevelLibrary.Numbers)
         {
             foreach (string s in styles)
                 yield return new object[] { n, s };

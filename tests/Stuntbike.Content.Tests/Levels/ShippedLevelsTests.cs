@@ -9,16 +9,18 @@ namespace Stuntbike.Content.Tests.Levels;
 /// <summary>Every level the game ships reads, builds, and has what level play and the camera rely on.</summary>
 public class ShippedLevelsTests
 {
-    public static IEnumerable<object[]> Numbers() => Enumerable.Range(1, LevelLibrary.Count).Select(n => new object[] { n });
+    public static IEnumerable<object[]> Numbers() => LevelLibrary.Numbers.Select(n => new object[] { n });
 
     [Fact]
     public void The_game_ships_five_levels_that_all_read()
     {
         LevelLibrary.Reload();
         Assert.True(LevelLibrary.Count >= 5, $"expected at least 5 level files in {LevelLibrary.Directory}, found {LevelLibrary.Count}");
-        for (int n = 1; n <= LevelLibrary.Count; n++)
+        foreach (int n in LevelLibrary.Numbers)
+        {
             Assert.Null(LevelLibrary.LoadError(n));
-        Assert.All(LevelLibrary.ThreeStarTimes, t => Assert.InRange(t, 20f, 120f));
+            Assert.InRange(LevelLibrary.ThreeStarTime(n), 20f, 120f);
+        }
     }
 
     [Theory]

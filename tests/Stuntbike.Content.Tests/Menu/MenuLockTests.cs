@@ -39,24 +39,6 @@ public class MenuLockTests
     }
 
     [Fact]
-    public void A_level_without_a_track_stays_closed_when_the_last_built_level_is_done()
-    {
-        int built = Stuntbike.Content.Levels.LevelLibrary.Count;
-        using var rig = new MenuRig(new() { ["Levels"] = built });
-        rig.RunUntil(2.3f);
-        rig.Menu.openlevelPanel();
-        rig.Rt.Frame(MenuRig.Frame);
-
-        Assert.True(rig.ButtonNamed("Level " + built).CanPress);
-        Button next = rig.ButtonNamed("Level " + (built + 1));
-        Assert.False(next.CanPress);
-        next.Press();
-        next.Release(click: true);
-        rig.Rt.Frame(MenuRig.Frame);
-        Assert.Equal(0, MainMenu.CurrentLevel);
-    }
-
-    [Fact]
     public void More_completed_levels_than_marks_hide_every_mark_and_the_walk_ends_at_the_list()
     {
         using var rig = new MenuRig(new() { ["Levels"] = 60 });

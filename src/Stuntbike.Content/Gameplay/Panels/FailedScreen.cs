@@ -87,7 +87,8 @@ internal static class FailedScreen
             RewardedOffers.SkipLevel(gm);
         }, Icon.Next);
         skip.SceneObject.SetActive(false);
-        gm.SkipLevelRewardedButton = skip.SceneObject;
+        // Skipping leads to the next level; before a level that is not in the game yet there is no skip to offer.
+        gm.SkipLevelRewardedButton = NextIfMoreLevels.Opens(gm.levels, MainMenu.CurrentLevel + 1) ? skip.SceneObject : null;
 
         TextButton(t, "NoThanks", r => r.Place(V(0.5f, 1f), V(0f, -14f), V(200f, 44f)), "No thanks", ButtonStyle.Ghost, () => EndOffer(offer), textSize: UiStyle.BodySize);
 
