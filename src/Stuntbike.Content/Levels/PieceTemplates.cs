@@ -21,7 +21,8 @@ public static class PieceTemplates
         new BridgePiece(),
         new ZonePiece(),
         new BreakablePiece(),
-        new TntPiece());
+        new TntPiece(),
+        new SeeSawPiece());
 
     private static Dictionary<string, PieceTemplate> Index(params PieceTemplate[] templates)
     {

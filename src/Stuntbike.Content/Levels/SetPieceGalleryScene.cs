@@ -15,8 +15,8 @@ public static class SetPieceGalleryScene
     public const string Name = "setpieces";
 
     /// <summary>
-    /// The gallery as a level file: three rows, the pieces that belong on the track on it (the bridge over
-    /// a gap of its own), the moving ones in a row behind it on the field and the rest at the back.
+    /// The gallery as a level file: four rows, the pieces that belong on the track on it (the bridge over
+    /// a gap of its own), the moving ones in a row behind it on the field, the rest behind those and the stages at the back.
     /// </summary>
     internal const string Gallery = """
         { "format": 1, "name": "Set pieces", "theme": "meadow", "threeStarTime": 60,
@@ -48,7 +48,9 @@ public static class SetPieceGalleryScene
             { "template": "zone", "x": 61, "z": 9, "params": { "kind": "heavy", "length": 4 } },
             { "template": "zone", "x": 67, "z": 9, "params": { "kind": "light", "length": 4 } },
             { "template": "zone", "x": 73, "z": 9, "params": { "kind": "speed", "length": 4 } },
-            { "template": "zone", "x": 79, "z": 9, "params": { "kind": "slow", "length": 4 } }
+            { "template": "zone", "x": 79, "z": 9, "params": { "kind": "slow", "length": 4 } },
+
+            { "template": "seesaw", "x": 24, "z": 27, "params": { "final": 6 } }
           ] }
         """;
 

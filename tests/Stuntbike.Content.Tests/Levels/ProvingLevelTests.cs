@@ -34,7 +34,7 @@ public class ProvingLevelTests(ITestOutputHelper output) : IDisposable
     public void Every_new_template_has_a_proving_ground_and_none_is_in_the_career()
     {
         string[] grounds = Grounds().Select(g => (string)g[0]).ToArray();
-        foreach (string t in new[] { "platform", "roller", "surface", "bridge", "zone", "breakable", "tnt" })
+        foreach (string t in new[] { "platform", "roller", "surface", "bridge", "zone", "breakable", "tnt", "seesaw" })
             Assert.Contains(t, grounds);
         Assert.All(Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content", "levels"), "level*.json"),
             f => Assert.DoesNotContain("Proving", File.ReadAllText(f)));
@@ -55,6 +55,7 @@ public class ProvingLevelTests(ITestOutputHelper output) : IDisposable
             "roller" => SceneObject.Find("Boulder")?.GetComponent<Animator>() is { Enabled: true } ? null : "the boulder never started",
             "objects" => SceneObject.Find("Lift")?.GetComponent<Animator>() is { Enabled: true } && SceneObject.Find("Banner") == null ? null : "the lift never started or the banner's event did not take it away",
             "tnt" => SceneObject.Find("TNT") == null ? null : "the charge never went off",
+            "seesaw" => Physics.Gravity.Y == OnOrOffScript.FinalGravity.Y ? null : "the see-saw's last act never came",
             "breakable" => pane is { ActiveSelf: false } || pane?.GetComponent<Collider>() is { Enabled: false } ? null : "the pane did not give way",
             _ => null,
         });
@@ -153,20 +154,75 @@ public class ProvingLevelTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(PitShape.Of(pit).WaterY, splash!.Transform.Position.Y, 2);
     }
 
-    /// <summary>Makes a proving ground level 1 of a career of its own.</summary>
-    private int Ground(string ground)
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void On_a_see_saw_level_the_plank_tips_under_the_bike_throws_its_crates_and_the_hump_comes(int crates)
+    {
+        // Level 23 is a see-saw level: the stage joins in as the rider reaches the pivot. A stage short of
+        // its three crates stops before the final obstacle, which then comes only with the see-saw's last act.
+        SceneObject? stage = null, seeSaw = null, plank = null, hump = null;
+        var thrown = new HashSet<int>();
+        float tiltAtStart = float.NaN, tipAt = float.NaN, humpAt = float.NaN, goneAt = float.NaN, seconds = 0;
+        System.Numerics.Vector3 pull = default;
+        (bool crashed, bool finished, _) = Ride("seesaw", level: 23, atEnd: () => pull = Physics.Gravity, edit: t => t.Replace("\"fly\": 2", $"\"fly\": {crates}"), everyFrame: bike =>
+        {
+            seconds += 1f / 60f;
+            if (stage == null)
+            {
+                stage = SceneObject.Find("See-saw stage")!;
+                seeSaw = stage.Transform.Find("See-saw")!.SceneObject;
+                plank = seeSaw.Transform.Find("Plank")!.SceneObject;
+                hump = stage.Transform.Find("Final obstacle")!.SceneObject;
+                tiltAtStart = Tilt(plank);
+            }
+            for (int i = 0; i < 3; i++)
+            {
+                if (stage.Transform.Find($"Flying crate {i}") is { SceneObject.ActiveSelf: true })
+                    thrown.Add(i);
+            }
+            if (Tilt(plank!) < tiltAtStart - 0.5f && float.IsNaN(tipAt))
+                tipAt = seconds;
+            if (hump!.ActiveSelf && float.IsNaN(humpAt))
+                humpAt = seconds;
+            if (!seeSaw!.ActiveSelf && float.IsNaN(goneAt))
+                goneAt = seconds;
+        });
+        output.WriteLine($"{crates} crates: thrown {thrown.Count}, tipping at {tipAt:0.00} s, hump at {humpAt:0.00} s, see-saw gone at {goneAt:0.00} s");
+        Assert.True(finished && !crashed, "the rider did not finish cleanly");
+        Assert.True(tiltAtStart > 5f, $"the plank should wait tilted up towards the bike, not at {tiltAtStart:0.0}°");
+        Assert.True(Tilt(plank!) < -5f, $"the plank never tipped: {Tilt(plank!):0.0}°");
+        Assert.Equal(crates, thrown.Count);
+        Assert.False(float.IsNaN(goneAt), "the see-saw never went");
+        if (crates == 3)
+            Assert.InRange(humpAt - tipAt, 0.2f, 0.6f); // on cue, a moment after the rider reached the pivot
+        else
+            Assert.Equal(goneAt, humpAt);
+        Assert.Equal(OnOrOffScript.FinalGravity, pull);
+    }
+
+    private static float Tilt(SceneObject o)
+    {
+        float z = o.Transform.LocalEulerAngles.Z;
+        return z > 180f ? z - 360f : z;
+    }
+
+    /// <summary>Makes a proving ground level <paramref name="number"/> of a career of its own (every level before it the same ground).</summary>
+    private int Ground(string ground, int number = 1, Func<string, string>? edit = null)
     {
         Directory.CreateDirectory(dir);
-        File.Copy(Path.Combine(Proving, ground + ".json"), Path.Combine(dir, "level01.json"), overwrite: true);
+        string text = File.ReadAllText(Path.Combine(Proving, ground + ".json"));
+        for (int n = 1; n <= number; n++)
+            File.WriteAllText(Path.Combine(dir, $"level{n:00}.json"), edit?.Invoke(text) ?? text);
         LevelLibrary.Directory = dir;
-        Assert.Null(LevelLibrary.LoadError(1));
-        return 1;
+        Assert.Null(LevelLibrary.LoadError(number));
+        return number;
     }
 
     /// <summary>The built-in rider rides a proving ground until a crash, the finish or 120 s.</summary>
-    private (bool Crashed, bool Finished, float Seconds) Ride(string ground, Action<Motorcycle_Controller>? everyFrame, Action? atEnd = null)
+    private (bool Crashed, bool Finished, float Seconds) Ride(string ground, Action<Motorcycle_Controller>? everyFrame, Action? atEnd = null, int level = 1, Func<string, string>? edit = null)
     {
-        using var ride = LevelRide.Start(Ground(ground), autopilot: true);
+        using var ride = LevelRide.Start(Ground(ground, level, edit), autopilot: true);
         int f = 0;
         for (; f < 60 * 120 && !Motorcycle_Controller.crashed && !BodyTrigger.finish; f++)
         {
