@@ -20,6 +20,12 @@ public static class CheckpointGate
     public const float Width = 6f;
     public const float Height = 5f;
 
+    /// <summary>
+    /// Height of the trigger: far above the banner, so a bike that a launch pad throws over the gate
+    /// still passes its checkpoint.
+    /// </summary>
+    public const float TriggerHeight = 80f;
+
     private static Mesh? postMesh;
     private static Mesh? bannerMesh;
     private static Mesh? flagMesh;
@@ -39,8 +45,8 @@ public static class CheckpointGate
         var gate = new SceneObject($"Checkpoint {cp}", parent) { Tag = "Checkpoint" };
         var volume = gate.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
-        volume.Center = new Vector3(0f, Height * 0.5f, 0f);
-        volume.Size = new Vector3(1.2f, Height, Width);
+        volume.Center = new Vector3(0f, TriggerHeight * 0.5f, 0f);
+        volume.Size = new Vector3(1.2f, TriggerHeight, Width);
 
         for (int side = -1; side <= 1; side += 2)
         {

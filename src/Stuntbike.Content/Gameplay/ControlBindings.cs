@@ -23,6 +23,14 @@ public static class ControlBindings
     public static readonly Key[] JumpKeys = { Key.Space };
     public static readonly GamepadButton[] JumpPad = { GamepadButton.A };
 
+    /// <summary>The level again from its start, at any moment of a ride.</summary>
+    public static readonly Key[] RestartKeys = { Key.R };
+    public static readonly GamepadButton[] RestartPad = { GamepadButton.Y };
+
+    /// <summary>Back to the last checkpoint, free, as practice (the ride then earns nothing).</summary>
+    public static readonly Key[] PracticeKeys = { Key.C, Key.Backspace };
+    public static readonly GamepadButton[] PracticePad = { GamepadButton.X };
+
     /// <summary>The device back key: closes a screen, pauses the ride.</summary>
     public static readonly Key[] BackKeys = { Key.Escape };
     public static readonly GamepadButton[] BackPad = { GamepadButton.Start, GamepadButton.Back };

@@ -56,6 +56,7 @@ public static class GameplayScene
         gm.info = Overlays.Info(canvas.Transform);
         gm.fpsCounterText = Overlays.FrameRate(canvas.Transform);
         canvas.SceneObject.AddComponent<FrameRateToggle>().readout = gm.fpsCounterText.SceneObject;
+        canvas.SceneObject.AddComponent<QuickRestartKeys>().gm = gm;
         gm.blackImage = Overlays.BlackFade(canvas.Transform);
     }
 

@@ -58,6 +58,7 @@ internal static class Hud
         gm.leftRightButton = lean.SceneObject;
 
         BuildClock(panel.Transform, gm);
+        SplitDisplay.Build(panel.Transform);
         ProgressBar.Build(panel.Transform, gm);
         HudButtonsFade fade = panel.SceneObject.AddComponent<HudButtonsFade>();
         fade.gm = gm;

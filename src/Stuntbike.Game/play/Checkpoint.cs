@@ -53,6 +53,7 @@ public partial class Checkpoint
             GameManager.jungleFreeRevive = 0;
             lastCheckPoint = k;
         }
+        SplitTimes.Pass(MainMenu.CurrentLevel, cp, GameManager.currentTimer);
         gm?.chechkpointsound?.Play();
     }
 

@@ -30,6 +30,7 @@ public partial class GameManager : Behaviour
     private readonly CrashPhoto photo;
     private readonly RatingAndPromotion rating;
     private readonly ButtonDispatch buttons;
+    private readonly QuickRestart restart;
 
     /// <summary>Set once the level is placed; a level whose file failed to load leaves it false.</summary>
     private bool levelBuilt;
@@ -45,6 +46,7 @@ public partial class GameManager : Behaviour
         photo = new CrashPhoto(this);
         rating = new RatingAndPromotion(this);
         buttons = new ButtonDispatch(this, pause, failure, photo);
+        restart = new QuickRestart(this);
     }
 
     // ---- the level, the bike and the clock ------------------------------------------------
@@ -403,6 +405,8 @@ public partial class GameManager : Behaviour
 
             if (isRespawn)
                 markers.LightUpTo(Checkpoint.lastCheckPoint);
+            else
+                SplitTimes.NewRide();
 
             if (Level is 2 or 16)
                 HUDPanel?.SetActive(true);
@@ -616,6 +620,12 @@ public partial class GameManager : Behaviour
 
     /// <summary>The checkpoint failure rule some levels use instead of the plain failure.</summary>
     public void CheckLevelForJungleFail() => failure.CheckpointRule();
+
+    /// <summary>The restart key: the level again from its start, at any moment of the ride.</summary>
+    public void RestartLevel() => restart.FromStart();
+
+    /// <summary>The practice key: back to the last checkpoint, free, for a ride that earns nothing.</summary>
+    public void RestartFromCheckpoint() => restart.FromCheckpoint();
 
     // ---- pause and focus (forwarded) ----------------------------------------------------------
 

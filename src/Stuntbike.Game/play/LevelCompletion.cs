@@ -32,6 +32,12 @@ internal sealed class LevelCompletion(GameManager gm)
 
     private static int Level => MainMenu.CurrentLevel;
 
+    /// <summary>A practice ride (restarted from a checkpoint) earns nothing: no coins, stars, best time or unlock.</summary>
+    private static bool Practice => SplitTimes.Practising;
+
+    /// <summary>What the star line says on a practice ride.</summary>
+    public const string PracticeMessage = "PRACTICE RUN: NO STARS OR COINS";
+
     /// <summary>Opens the completion screen, unless a completion or failed screen is already up.</summary>
     public void Open()
     {
@@ -42,7 +48,8 @@ internal sealed class LevelCompletion(GameManager gm)
             if (Shown(gm.LevelCompletepanel) || Shown(gm.LevelFailedPanel))
                 return;
             GameManager.skipcount = 0;
-            StoredKeys.RaiseLevels(Level);
+            if (!Practice)
+                StoredKeys.RaiseLevels(Level);
             BankReward();
             Require(gm.Bike, "Motorcycle_Controller").audioSource?.Stop();
             Require(gm.LevelCompletepanel, nameof(gm.LevelCompletepanel)).SetActive(true);
@@ -103,7 +110,8 @@ internal sealed class LevelCompletion(GameManager gm)
             Require(gm.Bike, "Motorcycle_Controller").audioSource?.Stop();
             Require(gm.LevelCompletepanel, nameof(gm.LevelCompletepanel)).SetActive(true);
             gm.gamePlayeAudio?.Stop();
-            StoredKeys.RaiseLevels(Level);
+            if (!Practice)
+                StoredKeys.RaiseLevels(Level);
             BankReward();
             if (tally == null)
                 tally = gm.StartRoutine(Tally());
@@ -121,7 +129,7 @@ internal sealed class LevelCompletion(GameManager gm)
     {
         float t3 = gm.target_time_for_3_stars[Level - 1];
         GameManager.star = LevelRules.StarsFor(GameManager.currentTimer, t3, gm.target_time_for_2_stars);
-        SetText(gm.starTextNeededText, LevelRules.StarMessage(GameManager.star, t3, gm.target_time_for_2_stars));
+        SetText(gm.starTextNeededText, Practice ? PracticeMessage : LevelRules.StarMessage(GameManager.star, t3, gm.target_time_for_2_stars));
         gm.Invoke(GameManager.star switch
         {
             3 => nameof(GameManager.Stars3AnimationAndTime),
@@ -140,25 +148,25 @@ internal sealed class LevelCompletion(GameManager gm)
         // Completion line: counted into its own text and mirrored into the total.
         int totalCoins = 0;
         SetText(gm.totalText, "0");
-        int target = Level * LevelRules.CompletionCoinsPerLevel;
+        int target = Practice ? 0 : Level * LevelRules.CompletionCoinsPerLevel;
         gm.CoinSound?.Play();
         yield return CountLine(gm.completeCoinsText, target, 1f, 0, null);
         totalCoins = target;
         SetText(gm.totalText, Num(totalCoins));
 
-        target = gm.back_flips * LevelRules.CoinsPerFlip;
+        target = Practice ? 0 : gm.back_flips * LevelRules.CoinsPerFlip;
         yield return CountLine(gm.backFlipCoinsText, target, target > 0 ? 1f : 0f, ReadTotal(), null);
         totalCoins += target;
         SetText(gm.totalText, Num(totalCoins));
 
-        target = gm.front_flips * LevelRules.CoinsPerFlip;
+        target = Practice ? 0 : gm.front_flips * LevelRules.CoinsPerFlip;
         int lastTotal = ReadTotal();
         RecordStars();
         yield return CountLine(gm.frontFlipCoinsText, target, target > 0 ? 1f : 0f, lastTotal, "_2");
         totalCoins += target;
         SetText(gm.totalText, Num(totalCoins));
 
-        target = GameManager.star * LevelRules.CoinsPerStar;
+        target = Practice ? 0 : GameManager.star * LevelRules.CoinsPerStar;
         if (gm.doubleCoinText.Length > 2)
             SetText(gm.doubleCoinText[2], Num(GameManager.star));
         yield return CountLine(gm.totalTimeCoinsText, target, 1f, ReadTotal(), "_3");
@@ -207,11 +215,17 @@ internal sealed class LevelCompletion(GameManager gm)
     {
         if (isBanked || Level < 1 || Level > gm.target_time_for_3_stars.Length)
             return;
+        if (Practice)
+        {
+            isBanked = true;
+            return;
+        }
         float t3 = gm.target_time_for_3_stars[Level - 1];
         int stars = LevelRules.StarsFor(GameManager.currentTimer, t3, gm.target_time_for_2_stars);
         banked = LevelRules.Reward(Level, gm.back_flips, gm.front_flips, stars);
         StoredKeys.AddTo(StoredKeys.Coins, banked);
         StoredKeys.RecordStars(Level, stars);
+        SplitTimes.Finish(Level, GameManager.currentTimer);
         StoredKeys.RecordBestTime(Level, GameManager.currentTimer);
         isBanked = true;
     }
@@ -244,7 +258,8 @@ internal sealed class LevelCompletion(GameManager gm)
     public void RecordStars()
     {
         SetTrigger(gm.LevelCompletepanel, "_1");
-        StoredKeys.RecordStars(Level, GameManager.star);
+        if (!Practice)
+            StoredKeys.RecordStars(Level, GameManager.star);
     }
 
     /// <summary>Lights <paramref name="earned"/> stars and <paramref name="blank"/> empty ones, and switches the result images.</summary>

@@ -27,6 +27,7 @@ public static class RunState
         PlayScript.ResetStatics();
         SettingManagment.ResetStatics();
         SmoothFollow.ResetStatics();
+        SplitTimes.ResetStatics();
         starFxController.ResetStatics();
         TutorialInAirLevel3Enabled.ResetStatics();
     }

@@ -72,6 +72,9 @@ public static class StoredKeys
     /// <summary>The best finishing time of a level in seconds (a float); 0 while it has not been finished.</summary>
     public static string BestTime(int level) => "BestTime" + Num(level);
 
+    /// <summary>The level clock at checkpoint <paramref name="checkpoint"/> of the level's best run (a float); absent without one.</summary>
+    public static string BestSplit(int level, int checkpoint) => "BestSplit" + Num(level) + "_" + Num(checkpoint);
+
     /// <summary>Highest star count a level can hold.</summary>
     public const int MaxStars = 3;
 

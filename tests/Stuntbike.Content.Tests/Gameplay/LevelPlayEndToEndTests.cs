@@ -154,4 +154,38 @@ public sealed class LevelPlayEndToEndTests : IDisposable
         Step();
         Assert.True(next.Interactable);
     }
+
+    [Fact]
+    public void The_practice_key_goes_back_to_the_checkpoint_with_its_split_and_the_restart_pad_button_rides_for_real()
+    {
+        Start(3);
+        GameManager gm = GameManager.instance!;
+        Assert.True(RunUntil(() => Checkpoint.lastCheckPoint >= 1, 120f), "no checkpoint was passed");
+        Step();
+        Transform hud = gm.HUDPanel!.Transform;
+        Assert.True(hud.Find("Split")!.SceneObject.ActiveSelf);
+        Assert.StartsWith("CP 1", hud.Find("Split")!.Find("Time")!.SceneObject.GetComponent<Stuntbike.Engine.UI.Text>()!.Value);
+        float split = SplitTimes.TimeAt(1);
+        Vector3 checkpoint = GameManager.lastPointPosition;
+        RunUntil(() => false, 2f);
+
+        Stuntbike.Engine.Input.Input.Scripted.PressKey(Stuntbike.Engine.Input.Key.C);
+        Step();
+        Stuntbike.Engine.Input.Input.Scripted.ReleaseKey(Stuntbike.Engine.Input.Key.C);
+        Step();
+        GameManager practice = GameManager.instance!;
+        Assert.NotSame(gm, practice);
+        Assert.True(SplitTimes.Practising);
+        Assert.InRange(GameManager.currentTimer, split, split + 0.05f);
+        Assert.Equal(checkpoint.X, practice.playerBike!.Transform.Position.X, 3);
+        Assert.True(practice.HUDPanel!.Transform.Find("Practice")!.SceneObject.ActiveInHierarchy || !practice.HUDPanel.ActiveSelf);
+
+        Stuntbike.Engine.Input.Input.Scripted.PressPad(Stuntbike.Engine.Input.GamepadButton.Y);
+        Step();
+        Stuntbike.Engine.Input.Input.Scripted.ReleasePad(Stuntbike.Engine.Input.GamepadButton.Y);
+        Step();
+        Assert.NotSame(practice, GameManager.instance);
+        Assert.False(SplitTimes.Practising);
+        Assert.InRange(GameManager.currentTimer, 0f, 0.05f);
+    }
 }

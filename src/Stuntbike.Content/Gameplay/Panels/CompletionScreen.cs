@@ -112,6 +112,8 @@ internal static class CompletionScreen
         IconImage(total.Transform, "Coin", r => r.Place(V(1f, 0.5f), V(-196f, 0f), V(40f, 40f)), Icon.Coin, UiStyle.Gold, 1f);
         gm.totalText = Label(total.Transform, "Total", r => r.Place(V(1f, 0.5f), V(-16f, 0f), V(176f, 48f)), "0", UiStyle.TitleSize, UiStyle.Gold, bold: true, align: TextAlignment.MiddleRight);
 
+        SplitsList.Build(l);
+
         // The way on: shown a moment after the screen opens, once the count has begun.
         SceneObject ui = Node(l, "Buttons", r => r.Place(V(0.5f, 1f), V(0f, -18f), V(540f, 80f)));
         ui.SetActive(false);

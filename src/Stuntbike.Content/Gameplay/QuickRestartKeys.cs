@@ -1,0 +1,39 @@
+using Stuntbike.Engine.Core;
+using Stuntbike.Engine.Input;
+using Stuntbike.Game;
+
+namespace Stuntbike.Content.Gameplay;
+
+/// <summary>
+/// R (pad Y) starts the level again from its start; C or Backspace (pad X) goes back to the last
+/// checkpoint as practice. Both work at any moment of the level play: riding, crashed, paused or finished.
+/// </summary>
+public sealed class QuickRestartKeys : Behaviour
+{
+    public GameManager? gm;
+
+    protected override void Update()
+    {
+        if (gm == null)
+            return;
+        if (Pressed(ControlBindings.RestartKeys, ControlBindings.RestartPad))
+            gm.RestartLevel();
+        else if (Pressed(ControlBindings.PracticeKeys, ControlBindings.PracticePad))
+            gm.RestartFromCheckpoint();
+    }
+
+    private static bool Pressed(Key[] keys, GamepadButton[] pad)
+    {
+        foreach (Key k in keys)
+        {
+            if (Input.GetKeyDown(k))
+                return true;
+        }
+        foreach (GamepadButton b in pad)
+        {
+            if (Input.GetButtonDown(b))
+                return true;
+        }
+        return false;
+    }
+}
