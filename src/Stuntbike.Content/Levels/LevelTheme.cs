@@ -41,6 +41,8 @@ public sealed record LevelTheme(
         ["canyon"] = new("canyon", C("#e07b39"), C("#ffd8a8"), C("#e8b26a"), C("#cf8f4a"), C("#c46a3a"), C("#9a4d2c"), C("#d9936a"), C("#c27446"), C("#7a9a3a"), C("#6b4327")),
         ["quarry"] = new("quarry", C("#5b7c99"), C("#d7e1ea"), C("#b9b4a8"), C("#97918a"), C("#7c766e"), C("#5e5953"), C("#8ea0b0"), C("#8a8479"), C("#5d7f4a"), C("#5a4634")),
         ["dusk"] = new("dusk", C("#2b2160"), C("#f08a5d"), C("#5a8f6a"), C("#3f6d50"), C("#5a4050"), C("#3f2d3c"), C("#6b4f7f"), C("#4a3e5e"), C("#2f5f45"), C("#3c2b2b")),
+        // Slag and basalt under a smoke-filled sky lit orange from below; the spires are cooled lava.
+        ["volcanic"] = new("volcanic", C("#231a1c"), C("#9a4a2c"), C("#433936"), C("#2e2827"), C("#3b2620"), C("#241e1d"), C("#5c3128"), C("#2e2626"), C("#3a2b28"), C("#1c1716")),
     };
 
     private static Color C(string hex) => Color.FromHex(hex);
