@@ -29,6 +29,9 @@ public class PitTests
         SceneObject root = rt.LoadLevel(number);
         List<BoxCollider> crashVolumes = root.GetComponentsInChildren<BoxCollider>()
             .Where(b => b.IsTrigger && b.SceneObject.Tag == "Untagged").ToList();
+        // What spans a pit (a bridge whose planks drop, a lift) is not where a bike comes to rest in it.
+        foreach (string group in new[] { "Pieces", "Objects" })
+            root.Transform.Find(group)?.SceneObject.SetActive(false);
 
         TrackProfile track = LevelLibrary.Definition(number)!.Track;
         Assert.All(track.Gaps.Where(g => g.Width > 0.05f), gap =>
