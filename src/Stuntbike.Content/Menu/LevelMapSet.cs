@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Stuntbike.Content.Levels;
 using Stuntbike.Engine.Core;
 using Stuntbike.Engine.Physics;
 using Stuntbike.Engine.Rendering;
@@ -11,7 +12,8 @@ namespace Stuntbike.Content.Menu;
 /// <summary>
 /// The 3D level map of the last two level groups: a mountain road with a pillar per level, each
 /// tagged "Level1" and named by its level number so a click on it starts that level. Locked levels
-/// sit in a cage whose collider catches the click first.
+/// sit in a cage whose collider catches the click first. A level that is not in the game yet has a
+/// grey pillar without the tag, so nothing starts it whatever the progress.
 /// </summary>
 internal sealed class LevelMapSet
 {
@@ -37,6 +39,7 @@ internal sealed class LevelMapSet
             MenuProps.Box(t, "Mesa", new Vector3(w, h, w * 0.8f), new Color(0.56f, 0.33f, 0.24f), new Vector3(-30f + i * 18f, h * 0.5f, 75f + (i % 3) * 12f), new Vector3(0f, i * 23f, 0f));
         }
         var tokens = new List<Transform>();
+        var missing = new List<int>();
         var cages = new SceneObject?[MenuScene.LevelCount - 1];
         int last = MenuScene.LevelCount;
         for (int level = FirstLevel; level <= last; level++)
@@ -45,7 +48,8 @@ internal sealed class LevelMapSet
             float x = k * 7f;
             float z = MathF.Sin(k * 0.9f) * 5f;
             float h = k * 0.9f;
-            Color colour = level < 30 ? MenuWorlds.All[2].Color : MenuWorlds.All[3].Color;
+            bool built = LevelLibrary.Exists(level);
+            Color colour = !built ? new Color(0.42f, 0.42f, 0.44f) : level < 30 ? MenuWorlds.All[2].Color : MenuWorlds.All[3].Color;
             // Rock under each stop, the road climbing from one to the next.
             MenuProps.Shape(t, "Rock", Mesh.Cylinder(2.6f, h + 0.4f, 10), new Color(0.46f, 0.42f, 0.38f), new Vector3(x, (h + 0.4f) * 0.5f, z));
             if (level < last)
@@ -59,7 +63,10 @@ internal sealed class LevelMapSet
             }
             SceneObject pillar = MenuProps.Shape(t, level.ToString(CultureInfo.InvariantCulture), Mesh.Cylinder(1.2f, 1.2f, 16), colour,
                 new Vector3(x, h + 1.0f, z), glow: new Color(colour.R * 0.25f, colour.G * 0.25f, colour.B * 0.25f));
-            pillar.Tag = PlayScript.LevelTag;
+            if (built)
+                pillar.Tag = PlayScript.LevelTag;
+            else
+                missing.Add(level);
             CylinderCollider hit = pillar.AddComponent<CylinderCollider>();
             hit.Radius = 1.3f;
             hit.Height = 1.4f;
@@ -86,6 +93,7 @@ internal sealed class LevelMapSet
         map.cursor.tokens = tokens.ToArray();
         map.cursor.firstLevel = FirstLevel;
         map.cursor.cages = cages;
+        map.cursor.comingSoon = missing.ToArray();
         map.cursor.marker = marker;
         map.Root = root;
         root.SetActive(false);
@@ -145,6 +153,7 @@ internal sealed class LevelMapSet
                 UiStyle.TitleSize - 4f, TextAlignment.MiddleCenter, UiStyle.Text, bold: true);
             n.Outline = true;
             n.Rect().SizeDelta = new Vector2(90f, 56f);
+            PillarStars(n.Transform, level);
             numbers.Add(n);
         }
         if (cursor != null)
@@ -153,5 +162,22 @@ internal sealed class LevelMapSet
             cursor.label = label;
             cursor.rideButton = ride;
         }
+    }
+
+    /// <summary>The level's best stars under its number, as its tile on the level pages shows them.</summary>
+    private static void PillarStars(Transform number, int level)
+    {
+        RectTransform row = Ui.Group(number, "Stars");
+        row.Place(new Vector2(0.5f, 1f), new Vector2(0f, 20f), new Vector2(84f, 26f));
+        var stars = new Image[3];
+        for (int s = 0; s < 3; s++)
+        {
+            stars[s] = Ui.Icon(row.Transform, "Star " + (s + 1), Icon.StarOutline, UiStyle.TextMuted);
+            stars[s].RaycastTarget = false;
+            stars[s].Rect().Place(new Vector2(0.5f, 0.5f), new Vector2((s - 1) * 27f, 0f), new Vector2(24f, 24f));
+        }
+        StarsEarned earned = row.SceneObject.AddComponent<StarsEarned>();
+        earned.level = level;
+        earned.stars = stars;
     }
 }

@@ -27,6 +27,8 @@ public static class MenuScene
     {
         var menuObject = new SceneObject("MainMenu");
         MainMenu menu = menuObject.AddComponent<MainMenu>();
+        // The star total counts against the levels there are files for, the stars a player can really earn.
+        menu.levelsInGame = Levels.LevelLibrary.Count;
         menuObject.AddComponent<PlayScript>();
 
         menu.mainmenumusic = Source(menuObject, "Menu Music", GameSounds.MenuMusic, loop: true);

@@ -20,6 +20,9 @@ public class LevelMapCursor : Behaviour
     /// <summary>Lock cages by level − 2, as the menu's second set of lock marks.</summary>
     public SceneObject?[] cages = [];
 
+    /// <summary>Levels on the map that are not in the game yet: shown, never started.</summary>
+    public int[] comingSoon = [];
+
     public Text? label;
     public Button? rideButton;
 
@@ -49,10 +52,10 @@ public class LevelMapCursor : Behaviour
         Select(selected + delta);
     }
 
-    /// <summary>Starts the selected level when its cage is gone.</summary>
+    /// <summary>Starts the selected level when its cage is gone and the level is in the game.</summary>
     public void Ride()
     {
-        if (IsLocked(selected) || PlayScript.ins == null)
+        if (IsLocked(selected) || IsComingSoon(selected) || PlayScript.ins == null)
             return;
         MainMenu.CurrentLevel = selected;
         PlayScript.ins.NewLevelSeecltion();
@@ -76,10 +79,11 @@ public class LevelMapCursor : Behaviour
         PlaceLabels();
 
         bool locked = IsLocked(selected);
+        bool soon = IsComingSoon(selected);
         if (label != null)
-            label.Value = "LEVEL " + selected.ToString(CultureInfo.InvariantCulture) + (locked ? "  (LOCKED)" : "");
+            label.Value = "LEVEL " + selected.ToString(CultureInfo.InvariantCulture) + (soon ? "  (COMING SOON)" : locked ? "  (LOCKED)" : "");
         if (rideButton != null)
-            rideButton.Interactable = !locked;
+            rideButton.Interactable = !locked && !soon;
     }
 
     /// <summary>Keeps each number over its pillar on screen; numbers behind the camera hide.</summary>
@@ -102,6 +106,8 @@ public class LevelMapCursor : Behaviour
             t.Color = i + firstLevel == selected ? UiStyle.Gold : UiStyle.Text;
         }
     }
+
+    private bool IsComingSoon(int level) => Array.IndexOf(comingSoon, level) >= 0;
 
     private bool IsLocked(int level)
     {

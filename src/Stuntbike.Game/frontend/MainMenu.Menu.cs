@@ -43,6 +43,15 @@ public partial class MainMenu
     /// <summary>Star total written on the star labels.</summary>
     public int tempstar;
 
+    /// <summary>
+    /// How many levels the game holds (set by the menu's content; 0 counts every level the lock
+    /// marks stand for). The star labels count against three stars for each.
+    /// </summary>
+    public int levelsInGame;
+
+    /// <summary>The most stars the player can earn: three on every level the game holds.</summary>
+    public int StarsToEarn => 3 * (levelsInGame > 0 ? levelsInGame : locks.Length + 1);
+
     public bool isTwitterSharing;
     public bool isFacebookSharing;
 
@@ -136,10 +145,10 @@ public partial class MainMenu
         });
     }
 
-    /// <summary>The star total (of <see cref="tempstar"/>) and the coin balance into their labels.</summary>
+    /// <summary>The star total (of <see cref="tempstar"/> out of <see cref="StarsToEarn"/>) and the coin balance into their labels.</summary>
     private void WriteProgressLabels()
     {
-        string stars = tempstar.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/72";
+        string stars = tempstar.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + StarsToEarn.ToString(System.Globalization.CultureInfo.InvariantCulture);
         totalStar!.Value = stars;
         totalStar1!.Value = stars;
         SetText();

@@ -134,6 +134,58 @@ public sealed class AllLevelsWithHolesTests : IDisposable
         Assert.Equal(onward, gm.SkipLevelRewardedButton != null);
     }
 
+    [Fact]
+    public void The_map_rides_the_levels_it_has_shows_their_stars_and_keeps_a_level_without_a_file_closed()
+    {
+        using var rig = new MenuRig(new() { ["Levels"] = 34, ["Star22"] = 2 });
+        MainMenu m = rig.Menu;
+        rig.RunUntil(2.3f);
+        m.buttonsargs("play");
+        m.buttonsargs("select");
+        m.back_operation();
+        rig.ButtonNamed("Mode 3").Click();
+        rig.Step();
+        LevelMapCursor cursor = SceneObject.FindObjectOfType<LevelMapCursor>()!;
+        Assert.Equal(21, cursor.selected);
+
+        // Each pillar's number carries that level's best stars.
+        Transform stars22 = rig.Rt.AllObjects().Single(o => o.Name == "Pillar 22").Transform.Find("Stars")!;
+        Assert.Equal([true, true, false], Enumerable.Range(0, 3).Select(i => stars22.GetChild(i).SceneObject.GetComponent<Image>()!.Icon == Icon.Star));
+
+        // Level 23 has no file: its pillar cannot be picked, the ride button stays off, its label says why.
+        Assert.NotEqual(PlayScript.LevelTag, rig.Rt.AllObjects().Single(o => o.Name == "23").Tag);
+        Assert.Equal(PlayScript.LevelTag, rig.Rt.AllObjects().Single(o => o.Name == "22").Tag);
+        rig.ButtonNamed("Map Forward").Click();
+        rig.ButtonNamed("Map Forward").Click();
+        rig.Step();
+        Assert.Equal(23, cursor.selected);
+        Assert.Equal("LEVEL 23  (COMING SOON)", cursor.label!.Value);
+        Assert.False(cursor.rideButton!.Interactable);
+        cursor.Ride();
+        rig.Step();
+        Assert.False(m.LoadingPanel!.ActiveSelf);
+
+        rig.ButtonNamed("Map Back").Click();
+        rig.Step();
+        Assert.Equal("LEVEL 22", cursor.label.Value);
+        rig.ButtonNamed("Map Ride").Click();
+        Assert.Equal(22, MainMenu.CurrentLevel);
+        Assert.True(m.LoadingPanel.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0, "0/21")]
+    [InlineData(3, "9/21")]
+    public void The_star_total_counts_against_three_stars_for_every_level_there_is(int threeStarLevels, string shown)
+    {
+        var stored = new Dictionary<string, int> { ["Levels"] = threeStarLevels };
+        for (int n = 1; n <= threeStarLevels; n++)
+            stored["Star" + n] = 3;
+        using var rig = new MenuRig(stored);
+        rig.RunUntil(3.3f);
+        Assert.Equal(shown, rig.Menu.totalStar!.Value);
+    }
+
     /// <summary>
     /// Whether a pointer on the tile reaches it: the tile answers, and no cover (a lock, or the
     /// "coming soon" card) lies over it.

@@ -12,7 +12,7 @@ public class MenuFeelTests
 {
     private static List<string> ShownStarTotals(MenuRig rig) =>
         rig.Rt.AllObjects().Where(o => o.ActiveInHierarchy).Select(o => o.GetComponent<Text>())
-            .Where(t => t != null && t.Value.EndsWith("/72", StringComparison.Ordinal)).Select(t => t!.Value).ToList();
+            .Where(t => t != null && t.Value.EndsWith(MenuRig.OfAllStars, StringComparison.Ordinal)).Select(t => t!.Value).ToList();
 
     [Fact]
     public void Stored_progress_labels_stay_blank_until_the_settling_in_writes_them()
@@ -29,7 +29,7 @@ public class MenuFeelTests
         Assert.Equal("", m.totalStar1!.Value);
         rig.RunUntil(3.25f);
         Assert.Equal("30000", m.Totalcoinstxt1.Value);
-        Assert.Equal("4/72", m.totalStar.Value);
+        Assert.Equal("4" + MenuRig.OfAllStars, m.totalStar.Value);
     }
 
     [Fact]
@@ -46,7 +46,7 @@ public class MenuFeelTests
         rig.Rt.Frame(MenuRig.Frame);
         Assert.True(rig.Menu.garragePanel!.ActiveSelf);
         Assert.Equal("777", rig.Menu.Totalcoinstxt1!.Value);
-        Assert.Equal("2/72", rig.Menu.totalStar!.Value);
+        Assert.Equal("2" + MenuRig.OfAllStars, rig.Menu.totalStar!.Value);
     }
 
     [Fact]
@@ -54,14 +54,14 @@ public class MenuFeelTests
     {
         using var rig = new MenuRig(new() { ["Levels"] = 3, ["Star1"] = 3 });
         rig.RunUntil(3.3f);
-        Assert.Equal(["3/72"], ShownStarTotals(rig));
+        Assert.Equal(["3" + MenuRig.OfAllStars], ShownStarTotals(rig));
         rig.Menu.buttonsargs("play");
         rig.Step();
-        Assert.Equal(["3/72"], ShownStarTotals(rig));
+        Assert.Equal(["3" + MenuRig.OfAllStars], ShownStarTotals(rig));
         rig.Menu.buttonsargs("select");
         rig.Step();
         Assert.True(rig.Menu.LevelSelectionPanel!.ActiveSelf);
-        Assert.Equal(["3/72"], ShownStarTotals(rig));
+        Assert.Equal(["3" + MenuRig.OfAllStars], ShownStarTotals(rig));
     }
 
     [Fact]

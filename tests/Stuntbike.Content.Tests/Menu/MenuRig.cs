@@ -14,6 +14,9 @@ internal sealed class MenuRig : IDisposable
 {
     public const float Frame = 1f / 60f;
 
+    /// <summary>How a star label ends: out of three stars for every level there is a file for.</summary>
+    public static string OfAllStars => "/" + (3 * Content.Levels.LevelLibrary.Count).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     private readonly LoggedErrors errors = new();
 
     public MenuRig(Dictionary<string, int>? stored = null, bool loadMenu = true)

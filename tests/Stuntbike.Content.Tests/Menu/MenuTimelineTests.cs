@@ -60,8 +60,8 @@ public class MenuTimelineTests
         // Star35 lies past the level screen's last level and is not counted.
         using var rig = new MenuRig(new() { ["Levels"] = 5, ["Star1"] = 3, ["Star2"] = 2, ["Star5"] = 1, ["Star34"] = 3, ["Star35"] = 3 });
         rig.RunUntil(3.25f);
-        Assert.Equal("9/72", rig.Menu.totalStar!.Value);
-        Assert.Equal("9/72", rig.Menu.totalStar1!.Value);
+        Assert.Equal("9" + MenuRig.OfAllStars, rig.Menu.totalStar!.Value);
+        Assert.Equal("9" + MenuRig.OfAllStars, rig.Menu.totalStar1!.Value);
     }
 
     [Fact]
@@ -71,8 +71,8 @@ public class MenuTimelineTests
         MainMenu m = rig.Menu;
         m.freePanel!.SetActive(true);
         rig.RunUntil(3.25f);
-        Assert.Equal("0/72", m.totalStar!.Value);
-        Assert.Equal("0/72", m.totalStar1!.Value);
+        Assert.Equal("0" + MenuRig.OfAllStars, m.totalStar!.Value);
+        Assert.Equal("0" + MenuRig.OfAllStars, m.totalStar1!.Value);
         Assert.Equal("1234", m.Totalcoinstxt1!.Value);
         Assert.False(m.freePanel.ActiveSelf);
         Assert.False(m.shopenviornment!.ActiveSelf);
