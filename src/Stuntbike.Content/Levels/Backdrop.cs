@@ -56,6 +56,16 @@ internal static class Backdrop
     private static void Trees(LevelBuildContext ctx, float x0, float x1, float plain)
     {
         LevelTheme th = ctx.Theme;
+        if (th.Name == "forest")
+        {
+            PineForest.Build(ctx, x0, x1, x => BandHeight(ctx.Track, x, plain));
+            return;
+        }
+        if (th.Name == "docks")
+        {
+            HarbourFront.Build(ctx, x0, x1, plain, x => BandHeight(ctx.Track, x, plain));
+            return;
+        }
         for (int i = 0; ; i++)
         {
             float x = x0 + i * 12f + TrackVisuals.Hash01(i * 3 + 1) * 8f;

@@ -20,6 +20,8 @@ public static class LevelBuilder
         var air = root.AddComponent<LevelAtmosphere>();
         air.skyTop = level.Theme.SkyTop;
         air.skyHorizon = level.Theme.SkyHorizon;
+        air.fogStart = level.Theme.FogStart;
+        air.fogEnd = level.Theme.FogEnd;
         Transform checkpoints = Group(root, "Checkpoints");
         Transform track = Group(root, "Track");
         Transform pieces = Group(root, "Pieces");

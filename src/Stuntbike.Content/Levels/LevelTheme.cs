@@ -17,8 +17,14 @@ public sealed record LevelTheme(
     Color FarHills,
     Color NearHills,
     Color Foliage,
-    Color Trunk)
+    Color Trunk,
+    float FogStart = LevelTheme.ClearFogStart,
+    float FogEnd = LevelTheme.ClearFogEnd)
 {
+    /// <summary>The haze of a clear day: starts well past the bike, hides only the far hills' edges.</summary>
+    public const float ClearFogStart = 70f;
+    public const float ClearFogEnd = 380f;
+
     /// <summary>Crash hazards: signal red with black.</summary>
     public static readonly Color Hazard = Color.FromHex("#e3262b");
     public static readonly Color HazardDark = Color.FromHex("#1b1b1f");
@@ -43,6 +49,10 @@ public sealed record LevelTheme(
         ["dusk"] = new("dusk", C("#2b2160"), C("#f08a5d"), C("#5a8f6a"), C("#3f6d50"), C("#5a4050"), C("#3f2d3c"), C("#6b4f7f"), C("#4a3e5e"), C("#2f5f45"), C("#3c2b2b")),
         // Slag and basalt under a smoke-filled sky lit orange from below; the spires are cooled lava.
         ["volcanic"] = new("volcanic", C("#231a1c"), C("#9a4a2c"), C("#433936"), C("#2e2827"), C("#3b2620"), C("#241e1d"), C("#5c3128"), C("#2e2626"), C("#3a2b28"), C("#1c1716")),
+        // Pine forest: dark needles and moss under a pale overcast, the mist closing in among the trunks.
+        ["forest"] = new("forest", C("#6f8fa6"), C("#d3ddd2"), C("#5a8a3c"), C("#3f6a2f"), C("#5b4330"), C("#463a30"), C("#7d9a92"), C("#2f5a36"), C("#1f4a2a"), C("#4a3322"), 38f, 250f),
+        // Harbour: concrete quays by grey-blue water, cranes and stacked containers, a sea haze.
+        ["docks"] = new("docks", C("#5e87b0"), C("#e2e7ea"), C("#8d9296"), C("#6a7075"), C("#54595e"), C("#3e4348"), C("#9aabb8"), C("#466a82"), C("#c8442f"), C("#2e3338"), 55f, 330f),
     };
 
     private static Color C(string hex) => Color.FromHex(hex);
