@@ -66,6 +66,11 @@ internal static class Backdrop
             HarbourFront.Build(ctx, x0, x1, plain, x => BandHeight(ctx.Track, x, plain));
             return;
         }
+        if (th.Name == "night")
+        {
+            CityBackdrop.Build(ctx, x0, x1, plain, x => BandHeight(ctx.Track, x, plain));
+            return;
+        }
         for (int i = 0; ; i++)
         {
             float x = x0 + i * 12f + TrackVisuals.Hash01(i * 3 + 1) * 8f;
@@ -80,6 +85,22 @@ internal static class Backdrop
                 ctx.Scenery.Add(ShapeKind.Sphere, new Vector3(x, ground + h * 0.55f, z), new Vector3(h * 0.45f, h * 0.4f, h * 0.45f), leaf);
             else
                 ctx.Scenery.Add(ShapeKind.Cone, new Vector3(x, ground + h * 0.65f, z), new Vector3(h * 0.55f, h * 0.8f, h * 0.55f), leaf);
+            if (th.Name == "snow")
+                SnowCover(ctx, i, x, ground, z, h);
+        }
+    }
+
+    /// <summary>Snow on a pine's top and a drift at its foot, with now and then a snow-covered boulder beside it.</summary>
+    private static void SnowCover(LevelBuildContext ctx, int i, float x, float ground, float z, float h)
+    {
+        Color snow = TrackVisuals.Shade(ctx.Theme.NearHills, 0.97f + TrackVisuals.Hash01(i * 5 + 4) * 0.05f);
+        ctx.Scenery.Add(ShapeKind.Cone, new Vector3(x, ground + h * 0.87f, z), new Vector3(h * 0.3f, h * 0.36f, h * 0.3f), snow);
+        ctx.Scenery.Add(ShapeKind.Sphere, new Vector3(x, ground, z), new Vector3(h * 0.5f, 0.5f, h * 0.5f), snow);
+        if (TrackVisuals.Hash01(i * 13 + 9) < 0.3f)
+        {
+            float r = 0.8f + TrackVisuals.Hash01(i * 13 + 10) * 1.4f;
+            ctx.Scenery.Add(ShapeKind.Sphere, new Vector3(x + 4f, ground + r * 0.3f, z - 2f), new Vector3(r * 2f, r * 1.1f, r * 1.6f), ctx.Theme.Rock);
+            ctx.Scenery.Add(ShapeKind.Sphere, new Vector3(x + 4f, ground + r * 0.75f, z - 2f), new Vector3(r * 1.7f, r * 0.6f, r * 1.4f), snow);
         }
     }
 
@@ -89,7 +110,7 @@ internal static class Backdrop
     /// </summary>
     private static void Clouds(LevelBuildContext ctx, float x0, float x1)
     {
-        Color white = Color.Lerp(Color.White, ctx.Theme.SkyHorizon, 0.25f);
+        Color white = ctx.Theme.Clouds ?? Color.Lerp(Color.White, ctx.Theme.SkyHorizon, 0.25f);
         float y0 = ctx.Track.MaxY;
         for (int i = 0; ; i++)
         {
@@ -100,7 +121,7 @@ internal static class Backdrop
             float z = 25f + TrackVisuals.Hash01(i * 11 + 7) * 70f;
             float r = 5f + TrackVisuals.Hash01(i * 11 + 8) * 7f;
             Cloud(ctx, new Vector3(x, y, z), new Vector3(r * 2.4f, r * 0.9f, r * 1.4f), white);
-            Cloud(ctx, new Vector3(x + r * 0.9f, y + r * 0.3f, z - 1f), new Vector3(r * 1.5f, r * 0.9f, r * 1.1f), Color.Lerp(white, Color.White, 0.5f));
+            Cloud(ctx, new Vector3(x + r * 0.9f, y + r * 0.3f, z - 1f), new Vector3(r * 1.5f, r * 0.9f, r * 1.1f), Color.Lerp(white, Color.White, ctx.Theme.Clouds == null ? 0.5f : 0.12f));
         }
     }
 

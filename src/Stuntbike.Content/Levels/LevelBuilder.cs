@@ -22,6 +22,7 @@ public static class LevelBuilder
         air.skyHorizon = level.Theme.SkyHorizon;
         air.fogStart = level.Theme.FogStart;
         air.fogEnd = level.Theme.FogEnd;
+        air.light = level.Theme.Light;
         Transform checkpoints = Group(root, "Checkpoints");
         Transform track = Group(root, "Track");
         Transform pieces = Group(root, "Pieces");

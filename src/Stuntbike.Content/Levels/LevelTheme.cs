@@ -25,6 +25,12 @@ public sealed record LevelTheme(
     public const float ClearFogStart = 70f;
     public const float ClearFogEnd = 380f;
 
+    /// <summary>The theme's light; null keeps the gameplay scene's daylight.</summary>
+    public ThemeLight? Light { get; init; }
+
+    /// <summary>The colour of the clouds; null: white with a touch of the horizon.</summary>
+    public Color? Clouds { get; init; }
+
     /// <summary>Crash hazards: signal red with black.</summary>
     public static readonly Color Hazard = Color.FromHex("#e3262b");
     public static readonly Color HazardDark = Color.FromHex("#1b1b1f");
@@ -53,6 +59,17 @@ public sealed record LevelTheme(
         ["forest"] = new("forest", C("#6f8fa6"), C("#d3ddd2"), C("#5a8a3c"), C("#3f6a2f"), C("#5b4330"), C("#463a30"), C("#7d9a92"), C("#2f5a36"), C("#1f4a2a"), C("#4a3322"), 38f, 250f),
         // Harbour: concrete quays by grey-blue water, cranes and stacked containers, a sea haze.
         ["docks"] = new("docks", C("#5e87b0"), C("#e2e7ea"), C("#8d9296"), C("#6a7075"), C("#54595e"), C("#3e4348"), C("#9aabb8"), C("#466a82"), C("#c8442f"), C("#2e3338"), 55f, 330f),
+        // A city at night: asphalt and kerbs under a deep blue sky, towers with lit windows behind.
+        ["night"] = new("night", C("#060a1c"), C("#27305a"), C("#4a5061"), C("#9ea3b0"), C("#3a3d48"), C("#24262f"), C("#161a30"), C("#2c3142"), C("#1f3a33"), C("#3b3f4c"), 60f, 420f)
+        {
+            Light = new(C("#4a5680"), C("#2a2630"), C("#b4c2ff"), 0.85f),
+            Clouds = C("#2c3558"),
+        },
+        // Snowfields under a pale winter sky, dark pines with snow on their boughs, a white haze.
+        ["snow"] = new("snow", C("#6f93c4"), C("#e4edf7"), C("#c9d4e1"), C("#aebfd2"), C("#8d9db0"), C("#5f6d7e"), C("#b8c8dc"), C("#f2f6fa"), C("#244d3c"), C("#4a3628"), 45f, 300f)
+        {
+            Light = new(C("#9fb2cc"), C("#8c96a4"), C("#fff6ea"), 0.9f),
+        },
     };
 
     private static Color C(string hex) => Color.FromHex(hex);
