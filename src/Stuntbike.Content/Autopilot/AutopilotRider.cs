@@ -68,6 +68,13 @@ public sealed class AutopilotRider : Behaviour
             HoldOnly(gm, lesson);
             return;
         }
+        // A set piece that takes the controls away (a lift holding the bike) hides them: hands off until they are
+        // back, so that each is pressed afresh then.
+        if (gm.throttleButton is { ActiveInHierarchy: false })
+        {
+            ReleaseAll();
+            return;
+        }
 
         Transform body = bike.body.Transform;
         Vector3 p = body.Position - origin;

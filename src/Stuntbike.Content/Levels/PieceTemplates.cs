@@ -22,7 +22,8 @@ public static class PieceTemplates
         new ZonePiece(),
         new BreakablePiece(),
         new TntPiece(),
-        new SeeSawPiece());
+        new SeeSawPiece(),
+        new HelicopterPiece());
 
     private static Dictionary<string, PieceTemplate> Index(params PieceTemplate[] templates)
     {

@@ -40,6 +40,7 @@ public static class SetPieceGalleryScene
             { "template": "hazard", "x": 58, "z": 18, "params": { "kind": "bar", "length": 1, "height": 2.2 } },
             { "template": "sign", "x": 68, "z": 18, "params": { "kind": "jump" } },
             { "template": "boost", "x": 74, "z": 18, "params": { "length": 5 } },
+            { "template": "helicopter", "x": 84, "z": 18, "params": { "length": 6 } },
 
             { "template": "platform", "x": 6, "z": 9, "dy": 0.4, "params": { "length": 4, "rise": 3, "period": 4, "wait": 0.5 } },
             { "template": "platform", "x": 18, "z": 9, "dy": 1.2, "params": { "length": 3, "thickness": 1.2, "shift": 5, "period": 3, "wait": 0.3 } },

@@ -34,7 +34,7 @@ public class ProvingLevelTests(ITestOutputHelper output) : IDisposable
     public void Every_new_template_has_a_proving_ground_and_none_is_in_the_career()
     {
         string[] grounds = Grounds().Select(g => (string)g[0]).ToArray();
-        foreach (string t in new[] { "platform", "roller", "surface", "bridge", "zone", "breakable", "tnt", "seesaw" })
+        foreach (string t in new[] { "platform", "roller", "surface", "bridge", "zone", "breakable", "tnt", "seesaw", "helicopter" })
             Assert.Contains(t, grounds);
         Assert.All(Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content", "levels"), "level*.json"),
             f => Assert.DoesNotContain("Proving", File.ReadAllText(f)));
@@ -205,6 +205,45 @@ public class ProvingLevelTests(ITestOutputHelper output) : IDisposable
     {
         float z = o.Transform.LocalEulerAngles.Z;
         return z > 180f ? z - 360f : z;
+    }
+
+    [Fact]
+    public void The_helicopter_carries_the_bike_over_the_pit_hands_off_and_gives_the_controls_back_beyond_it()
+    {
+        using var ride = LevelRide.Start(Ground("helicopter"), autopilot: true);
+        SceneObject heli = SceneObject.Find("Helicopter")!, gate = SceneObject.Find("Gate")!;
+        TrackGap pit = LevelLibrary.Definition(1)!.Track.Gaps.Single();
+        float highest = 0, throttledOver = 0, overPit = 0;
+        bool heavyOverPit = true, releasedBeyond = false;
+        for (int f = 0; f < 60 * 90 && !Motorcycle_Controller.crashed && !BodyTrigger.finish; f++)
+        {
+            ride.Frame();
+            if (Motorcycle_Controller.instance?.body is not { } body)
+                continue;
+            highest = MathF.Max(highest, heli.Transform.Position.Y);
+            if (body.Position.X > pit.FromX && body.Position.X < pit.ToX)
+            {
+                overPit += 1 / 60f;
+                heavyOverPit &= body.Mass >= 10f && ride.Gm.HUDPanel!.ActiveSelf == false;
+                if (ride.Bike.accelerate || ride.Gm.isThrottleforward)
+                    throttledOver += 1 / 60f;
+            }
+            if (body.Position.X > pit.ToX + 20f && !releasedBeyond)
+            {
+                releasedBeyond = true;
+                Assert.True(ride.Gm.HUDPanel!.ActiveSelf, "the HUD is back");
+                Assert.Equal(2f, body.Mass);
+                Assert.False(ride.Gm.isBrakebackward, "the brake let go");
+                Assert.False(gate.ActiveSelf, "the cradle's gate dropped");
+            }
+        }
+        output.WriteLine($"the helicopter rose to {highest:0.0} m; {overPit:0.0} s over the pit");
+        Assert.False(Motorcycle_Controller.crashed, $"crashed at {ride.Body.Position}");
+        Assert.True(BodyTrigger.finish, "the finish was not reached");
+        Assert.True(highest > 4f && overPit > 1f, "the bike went over the pit some other way than on the cradle");
+        Assert.True(heavyOverPit, "over the pit the bike was not held with its controls away");
+        Assert.Equal(0f, throttledOver);
+        Assert.True(releasedBeyond);
     }
 
     /// <summary>Makes a proving ground level <paramref name="number"/> of a career of its own (every level before it the same ground).</summary>
