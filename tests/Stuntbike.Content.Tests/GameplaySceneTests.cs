@@ -12,10 +12,10 @@ namespace Stuntbike.Content.Tests;
 
 public class GameplaySceneTests
 {
-    private static WatchedRuntime Load(int level = 1)
+    private static WatchedRuntime Load(int level = 1, int levels = 3)
     {
         var rt = new WatchedRuntime();
-        rt.Rt.Scenes.Add(GameplayScene.BuildIndex, GameplayScene.Name, s => GameplayScene.Build(s, GameplayContent.Proving(3)));
+        rt.Rt.Scenes.Add(GameplayScene.BuildIndex, GameplayScene.Name, s => GameplayScene.Build(s, GameplayContent.Proving(levels)));
         RunState.ResetForNewRun();
         MainMenu.CurrentLevel = level;
         rt.LoadSceneNow(GameplayScene.BuildIndex);
@@ -61,6 +61,26 @@ public class GameplaySceneTests
         Assert.Equal(BikeLibrary.Count, gm.playerBikessssss.Length);
         Assert.Equal("BikeTag", gm.playerBike!.Tag);
         Assert.Equal(gm.playerbikepos.Transform.GetChild(1).Position.X, Motorcycle_Controller.instance!.body!.Position.X, 1);
+    }
+
+    [Theory]
+    [InlineData(9, 1f)]
+    [InlineData(10, 5f)]
+    [InlineData(13, -2f)]
+    public void On_a_level_placed_higher_or_lower_the_bike_starts_on_its_track(int level, float rise)
+    {
+        float restingY;
+        using (WatchedRuntime flat = Load(level: 1, levels: 13))
+        {
+            for (int i = 0; i < 60; i++)
+                flat.Frame(1f / 60f);
+            restingY = Motorcycle_Controller.instance!.body!.Position.Y;
+        }
+        using WatchedRuntime rt = Load(level, levels: 13);
+        for (int i = 0; i < 60; i++)
+            rt.Frame(1f / 60f);
+        Assert.False(Motorcycle_Controller.crashed, $"level {level}: the bike crashed at the start");
+        Assert.Equal(restingY + rise, Motorcycle_Controller.instance!.body!.Position.Y, 1);
     }
 
     [Fact]

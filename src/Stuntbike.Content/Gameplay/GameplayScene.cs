@@ -29,8 +29,10 @@ public static class GameplayScene
         var starts = new SceneObject("PlayerBikePositions");
         for (int i = 0; i < content.Starts.Length; i++)
         {
+            // A level's start is given on its own track; level play places some levels a little higher
+            // or lower, and the bike must start where that level's track then is.
             var start = new SceneObject("Start" + (i + 1), starts.Transform);
-            start.Transform.Position = content.Starts[i];
+            start.Transform.Position = levelPoint.Transform.Position + GameManager.LevelOffset(i + 1) + content.Starts[i];
         }
 
         var manager = new SceneObject("GameManager");

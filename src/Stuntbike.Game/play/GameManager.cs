@@ -308,6 +308,9 @@ public partial class GameManager : Behaviour
     /// <summary>The names <see cref="Buttonsargs"/> answers, in the order it tries them.</summary>
     public static IReadOnlyList<string> ButtonNames => ButtonDispatch.Names;
 
+    /// <summary>How far above <see cref="lvInsPoint"/> level <paramref name="level"/> is placed (a few levels sit higher or lower).</summary>
+    public static Vector3 LevelOffset(int level) => LevelRules.LevelOffset(level);
+
     /// <summary>The level's number (counts from 1).</summary>
     internal static int Level => MainMenu.CurrentLevel;
 
