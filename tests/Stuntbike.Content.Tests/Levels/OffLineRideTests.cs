@@ -43,8 +43,10 @@ public class OffLineRideTests
             // A guided prompt waits for its button; the player answers it.
             if (ride.Gm.isTutorialInProgress)
                 ride.Gm.tutorialFunction(false);
-            ride.Gm.isThrottledefine(throttle);
-            ride.Gm.isbrakedefine(style == "brake-before-kickers" && beforeKicker && v > 9f);
+            // Level 7's brake lesson runs while the brake is held, and nothing else; the player holds it.
+            bool lesson = BrakeTutorialEnable.isBrakeTutorialEnable;
+            ride.Gm.isThrottledefine(throttle && !lesson);
+            ride.Gm.isbrakedefine(lesson || (style == "brake-before-kickers" && beforeKicker && v > 9f));
             // Level 3's flip lesson runs while its lean is held; the player holds it and lets go once the flip shows.
             if (TutorialInAirLevel3Enabled.isInAir)
                 ride.Gm.isLeftdefine(true);
