@@ -106,10 +106,10 @@ public sealed class AllLevelsWithHolesTests : IDisposable
     }
 
     [Theory]
-    [InlineData(4, false)]
-    [InlineData(21, true)]
-    [InlineData(22, false)]
-    public void Level_play_offers_no_way_on_into_a_level_without_a_file(int level, bool onward)
+    [InlineData(4, false, "MORE LEVELS SOON")]
+    [InlineData(21, true, null)]
+    [InlineData(22, false, "ALL LEVELS DONE")]
+    public void Level_play_offers_no_way_on_into_a_level_without_a_file(int level, bool onward, string? homeCaption)
     {
         Application.Reset();
         RunState.ResetForNewRun();
@@ -130,6 +130,8 @@ public sealed class AllLevelsWithHolesTests : IDisposable
         Assert.True(gm.completeLeftUI.ActiveSelf);
         Assert.Equal(onward, buttons.Find("Next")!.SceneObject.ActiveSelf);
         Assert.Equal(!onward, buttons.Find("AllDone")!.SceneObject.ActiveSelf);
+        if (homeCaption != null)
+            Assert.Equal(homeCaption, buttons.Find("AllDone")!.GetChild(0).SceneObject.GetComponent<Text>()!.Value);
         // The failed screen's skip leads to the next level too: it is only there when that level is.
         Assert.Equal(onward, gm.SkipLevelRewardedButton != null);
     }

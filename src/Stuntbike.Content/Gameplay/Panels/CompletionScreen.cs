@@ -123,12 +123,13 @@ internal static class CompletionScreen
         RoundButton(b, "Home", r => r.Place(V(0f, 0.5f), V(0f, 0f), V(76f, 76f)), Icon.Home, ButtonStyle.Neutral, () => gm.Buttonsargs("Home"));
         RoundButton(b, "Retry", r => r.Place(V(0f, 0.5f), V(92f, 0f), V(76f, 76f)), Icon.Retry, ButtonStyle.Secondary, () => gm.Buttonsargs("Retry"));
         Button next = Dispatch(gm, b, "Next", r => r.Place(V(1f, 0.5f), V(0f, 0f), V(360f, 76f)), "NEXT LEVEL", ButtonStyle.Primary, "Next", Icon.Next);
-        Button finale = Dispatch(gm, b, "AllDone", r => r.Place(V(1f, 0.5f), V(0f, 0f), V(360f, 76f)), "ALL LEVELS DONE", ButtonStyle.Primary, "Home", Icon.Trophy);
+        Button finale = Dispatch(gm, b, "AllDone", r => r.Place(V(1f, 0.5f), V(0f, 0f), V(360f, 76f)), NextIfMoreLevels.AllDone, ButtonStyle.Primary, "Home", Icon.Trophy);
         ui.AddComponent<TallyGate>().gm = gm;
         var last = ui.AddComponent<NextIfMoreLevels>();
         last.gm = gm;
         last.next = next.SceneObject;
         last.finale = finale.SceneObject;
+        last.finaleLabel = finale.Transform.GetChild(0).SceneObject.GetComponent<Text>();
     }
 
     /// <summary>Three star slots: empty outlines, earned gold stars, and dull stars for the ones missed.</summary>
