@@ -23,7 +23,8 @@ public static class PieceTemplates
         new BreakablePiece(),
         new TntPiece(),
         new SeeSawPiece(),
-        new HelicopterPiece());
+        new HelicopterPiece(),
+        new SpinnerPiece());
 
     private static Dictionary<string, PieceTemplate> Index(params PieceTemplate[] templates)
     {

@@ -51,7 +51,9 @@ public static class SetPieceGalleryScene
             { "template": "zone", "x": 73, "z": 9, "params": { "kind": "speed", "length": 4 } },
             { "template": "zone", "x": 79, "z": 9, "params": { "kind": "slow", "length": 4 } },
 
-            { "template": "seesaw", "x": 24, "z": 27, "params": { "final": 6 } }
+            { "template": "seesaw", "x": 24, "z": 27, "params": { "final": 6 } },
+            { "template": "spinner", "x": 52, "z": 27, "params": { "start": "level" } },
+            { "template": "spinner", "x": 62, "z": 27, "params": { "kind": "hammer", "start": "level", "way": "ahead" } }
           ] }
         """;
 

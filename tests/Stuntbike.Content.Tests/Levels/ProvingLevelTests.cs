@@ -34,7 +34,7 @@ public class ProvingLevelTests(ITestOutputHelper output) : IDisposable
     public void Every_new_template_has_a_proving_ground_and_none_is_in_the_career()
     {
         string[] grounds = Grounds().Select(g => (string)g[0]).ToArray();
-        foreach (string t in new[] { "platform", "roller", "surface", "bridge", "zone", "breakable", "tnt", "seesaw", "helicopter" })
+        foreach (string t in new[] { "platform", "roller", "surface", "bridge", "zone", "breakable", "tnt", "seesaw", "helicopter", "spinner" })
             Assert.Contains(t, grounds);
         Assert.All(Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content", "levels"), "level*.json"),
             f => Assert.DoesNotContain("Proving", File.ReadAllText(f)));
@@ -199,6 +199,37 @@ public class ProvingLevelTests(ITestOutputHelper output) : IDisposable
         else
             Assert.Equal(goneAt, humpAt);
         Assert.Equal(OnOrOffScript.FinalGravity, pull);
+    }
+
+    [Fact]
+    public void Spinners_start_as_the_rider_passes_their_hub_swing_down_behind_him_stay_on_their_hubs_and_run_down_at_the_stop()
+    {
+        var arms = new Dictionary<string, (Rigidbody Body, System.Numerics.Vector3 Hub)>();
+        var startedWithBikeAt = new Dictionary<string, float>();
+        float furthest = 0;
+        bool hammerDriven = false;
+        (bool crashed, bool finished, _) = Ride("spinner", everyFrame: bike =>
+        {
+            foreach (string name in new[] { "Spinner bar", "Spinner hammer" })
+            {
+                if (!arms.ContainsKey(name) && SceneObject.Find(name)?.GetComponent<Rigidbody>() is { } rb)
+                    arms[name] = (rb, rb.Position);
+                if (arms.TryGetValue(name, out var arm))
+                {
+                    furthest = MathF.Max(furthest, System.Numerics.Vector3.Distance(arm.Body.Position, arm.Hub));
+                    if (arm.Body.AngularVelocity.Length() > 0.05f)
+                        startedWithBikeAt.TryAdd(name, bike.body!.Position.X - arm.Hub.X);
+                }
+            }
+            hammerDriven |= arms.TryGetValue("Spinner hammer", out var h) && h.Body.GetComponent<torque>()!.Enabled;
+        }, atEnd: () => Assert.False(arms["Spinner hammer"].Body.GetComponent<torque>()!.Enabled, "the stop volume did not let the hammer run down"));
+        foreach (var (k, v) in startedWithBikeAt)
+            output.WriteLine($"{k} started with the bike {v:0.0} m past its hub");
+        Assert.True(finished && !crashed, "the rider did not get past the spinners");
+        Assert.Equal(2, startedWithBikeAt.Count);
+        Assert.All(startedWithBikeAt.Values, past => Assert.InRange(past, -1.5f, 3f));
+        Assert.True(hammerDriven);
+        Assert.True(furthest < 0.05f, $"a spinner left its hub by {furthest:0.000} m");
     }
 
     private static float Tilt(SceneObject o)
