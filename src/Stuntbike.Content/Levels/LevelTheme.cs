@@ -54,7 +54,12 @@ public sealed record LevelTheme(
         ["quarry"] = new("quarry", C("#5b7c99"), C("#d7e1ea"), C("#b9b4a8"), C("#97918a"), C("#7c766e"), C("#5e5953"), C("#8ea0b0"), C("#8a8479"), C("#5d7f4a"), C("#5a4634")),
         ["dusk"] = new("dusk", C("#2b2160"), C("#f08a5d"), C("#5a8f6a"), C("#3f6d50"), C("#5a4050"), C("#3f2d3c"), C("#6b4f7f"), C("#4a3e5e"), C("#2f5f45"), C("#3c2b2b")),
         // Slag and basalt under a smoke-filled sky lit orange from below; the spires are cooled lava.
-        ["volcanic"] = new("volcanic", C("#231a1c"), C("#9a4a2c"), C("#433936"), C("#2e2827"), C("#3b2620"), C("#241e1d"), C("#5c3128"), C("#2e2626"), C("#3a2b28"), C("#1c1716")),
+        ["volcanic"] = new("volcanic", C("#231a1c"), C("#9a4a2c"), C("#433936"), C("#2e2827"), C("#3b2620"), C("#241e1d"), C("#5c3128"), C("#2e2626"), C("#3a2b28"), C("#1c1716"), 40f, 300f)
+        {
+            // Lit from below by the lava: a warm ground light, a low red sun through the smoke.
+            Light = new(C("#6a5250"), C("#9a4420"), C("#ffc49a"), 0.8f),
+            Clouds = C("#3e302e"),
+        },
         // Pine forest: dark needles and moss under a pale overcast, the mist closing in among the trunks.
         ["forest"] = new("forest", C("#6f8fa6"), C("#d3ddd2"), C("#5a8a3c"), C("#3f6a2f"), C("#5b4330"), C("#463a30"), C("#7d9a92"), C("#2f5a36"), C("#1f4a2a"), C("#4a3322"), 38f, 250f),
         // Harbour: concrete quays by grey-blue water, cranes and stacked containers, a sea haze.
