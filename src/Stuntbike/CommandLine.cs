@@ -16,6 +16,9 @@ public sealed class ProgramOptions
     public string? DataDir { get; set; }
     public string? Scene { get; set; }
 
+    /// <summary>A replay file to play back instead of a level play.</summary>
+    public string? Replay { get; set; }
+
     /// <summary>The advert service asked for ("house" or "none"), or null for the settings file's (none headless).</summary>
     public string? Ads { get; set; }
 
@@ -32,7 +35,7 @@ public static class CommandLine
     public const string Usage =
         "usage: stuntbike [--level N [--bike B]] [--headless] [--autopilot] [--seconds S | --frames N]\n" +
         "                 [--screenshot FILE.png] [--report] [--data DIR] [--scene NAME]\n" +
-        "                 [--ads house|none]";
+        "                 [--ads house|none] [--replay FILE]";
 
     /// <summary>Parses <paramref name="args"/>; returns null and sets <paramref name="error"/> on a bad flag.</summary>
     public static ProgramOptions? Parse(string[] args, out string? error)
@@ -91,6 +94,12 @@ public static class CommandLine
                         error = "--scene needs a scene name";
                     o.Scene = scene;
                     break;
+                case "--replay":
+                    string? replay = Value();
+                    if (string.IsNullOrWhiteSpace(replay))
+                        error = "--replay needs a replay file";
+                    o.Replay = replay;
+                    break;
                 case "--ads":
                     string? ads = Value();
                     if (ads is not ("house" or "none"))
@@ -117,6 +126,8 @@ public static class CommandLine
             return "--bike goes with --level";
         if (o.Scene != null && o.Level != null)
             return "--scene and --level cannot be used together: a level starts in level play";
+        if (o.Replay != null && (o.Level != null || o.Scene != null || o.Autopilot))
+            return "--replay plays a recorded ride: it goes without --level, --scene and --autopilot";
         if (o.Screenshot != null && o.Headless)
             return "--screenshot needs a window; leave out --headless";
         return null;

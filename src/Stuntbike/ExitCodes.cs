@@ -18,4 +18,7 @@ public static class ExitCodes
 
     /// <summary>A window was wanted and there is no display to open it on.</summary>
     public const int NoDisplay = 4;
+
+    /// <summary>The --replay file cannot be played (another version, damaged, not a replay); one line says why.</summary>
+    public const int ReplayRefused = 5;
 }

@@ -41,6 +41,12 @@ public static class GameRun
             Console.Error.WriteLine($"stuntbike: cannot open a window: {noWindow}; --headless runs without one");
             return ExitCodes.NoDisplay;
         }
+        Replay? replay = null;
+        if (options.Replay != null && (replay = LoadReplay(options.Replay, out string? replayError)) == null)
+        {
+            Console.Error.WriteLine($"stuntbike: --replay: {replayError}");
+            return ExitCodes.ReplayRefused;
+        }
         string dataDir = options.DataDir != null ? Path.GetFullPath(options.DataDir) : PreferenceStore.DefaultDataDirectory();
         PreferenceStore prefs = PreferenceStore.Open(PreferenceStore.DefaultPath(dataDir));
         StoredKeys.AddRangesTo(prefs.Rules, BikeLibrary.Count);
@@ -61,7 +67,7 @@ public static class GameRun
             WindowRunner.Open(prefs);
         Engine.Platform.DataFolders.PicturesOverride = options.DataDir != null ? dataDir : null; // --data: photos go there too
         // A level ridden from the start: the solver is compiled and optimised on another core while the level loads.
-        using PhysicsWarmUp? warmUp = options.Level != null ? PhysicsWarmUp.Start(TimeSpan.FromSeconds(1)) : null;
+        using PhysicsWarmUp? warmUp = options.Level != null || replay != null ? PhysicsWarmUp.Start(TimeSpan.FromSeconds(1)) : null;
         using var runtime = EngineSetup.CreateRuntime(new RuntimeOptions
         {
             Headless = options.Headless,
@@ -89,11 +95,23 @@ public static class GameRun
                 return ExitCodes.BadCommandLine;
             }
         }
-        runtime.LoadSceneNow(first);
+        if (replay != null)
+        {
+            // The playback loads level play itself, the way the recorded ride was loaded.
+            ReplayPlayback.Start(replay, options.Replay!, GameplayScene.BuildIndex);
+            Application.SetReport("replay", options.Replay!);
+        }
+        else
+        {
+            runtime.LoadSceneNow(first);
+        }
         warmUp?.Dispose(); // before the scene's first step
 
         var clock = Stopwatch.StartNew();
         int frames = options.Headless ? RunHeadless(runtime, options) : WindowRunner.Run(runtime, options);
+        // A ride the run ended before it settled is saved as it stands; a playback gives the store back.
+        SceneObject.FindObjectOfType<ReplayRecorder>()?.Finish();
+        ReplayPlayback.Current?.Stop();
 
         if (options.Report)
             output.WriteLine(ReportLine(runtime, frames, clock.Elapsed.TotalSeconds));
@@ -126,6 +144,26 @@ public static class GameRun
         return true;
     }
 
+    /// <summary>The replay in <paramref name="path"/> when this game can play it; else null and the reason, naming the file.</summary>
+    internal static Replay? LoadReplay(string path, out string? error)
+    {
+        error = null;
+        try
+        {
+            Replay replay = ReplayLibrary.Load(path);
+            if (!LevelLibrary.Exists(replay.Level))
+                error = $"{path}: rides level {replay.Level}, which this game does not have; the levels are {LevelLibrary.Ranges()}";
+            else if (replay.Start.Bike >= BikeLibrary.Count)
+                error = $"{path}: rides bike {replay.Start.Bike}; this game has bikes 0 to {BikeLibrary.Count - 1}";
+            return error == null ? replay : null;
+        }
+        catch (ReplayFormatException e)
+        {
+            error = e.Message;
+            return null;
+        }
+    }
+
     /// <summary>A level the game has no file for, or a bike number past the garage, as a line naming the flag; else null.</summary>
     internal static string? RangeError(ProgramOptions options)
     {
@@ -145,9 +183,11 @@ public static class GameRun
                 break;
             if (options.Seconds is float maxSeconds && runtime.Clock.UnscaledTime >= maxSeconds - 1e-4f)
                 break;
+            if (options.Replay != null && ReplayPlayback.Current is not { Ended: false })
+                break;
             runtime.Frame(HeadlessFrameTime);
             frames++;
-            if (options.Frames == null && options.Seconds == null && options.Level == null && frames >= 600)
+            if (options.Frames == null && options.Seconds == null && options.Level == null && options.Replay == null && frames >= 600)
                 break;
         }
         return frames;

@@ -45,8 +45,9 @@ public static class WindowRunner
                     runtime.SetFocus(nowFocused);
                 }
                 double now = clock.Elapsed.TotalSeconds;
-                // The first frame has no measured length; later ones use what the last one really took.
-                float dt = frames == 0 ? 1f / 60f : (float)Math.Clamp(now - last, 1e-4, 0.25);
+                // The first frame has no measured length; later ones use what the last one really took,
+                // in whole ticks, so that a replay can keep it exactly.
+                float dt = frames == 0 ? 1f / 60f : FrameTime.FromTicks(FrameTime.ToTicks(Math.Clamp(now - last, 1e-4, 0.25)));
                 last = now;
                 runtime.Frame(dt);
                 frames++;

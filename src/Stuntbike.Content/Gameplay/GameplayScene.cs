@@ -21,6 +21,12 @@ public static class GameplayScene
 
     public static void Build(Scene scene, GameplayContent content)
     {
+        // First to wake, so that it sees the ride's start before level play and the level change it.
+        var replays = new SceneObject("Replay");
+        if (ReplayPlayback.Current == null)
+            replays.AddComponent<ReplayRecorder>();
+        else
+            replays.AddComponent<ReplayWatcher>();
         Sky.Apply();
         // The rider's own parts never touch one another; the bike sets its other layer rules itself.
         Physics.IgnoreLayerCollision(GameLayers.Ragdoll, GameLayers.Ragdoll);

@@ -44,6 +44,21 @@ public sealed class PreferenceStore
 
     public static PreferenceStore InMemory() => new(null);
 
+    /// <summary>
+    /// A store in memory holding this store's values as they are now, read through the same rules;
+    /// what is written to it is never saved and never reaches this store.
+    /// </summary>
+    public PreferenceStore InMemoryCopy()
+    {
+        var copy = new PreferenceStore(null);
+        copy.Rules.CopyFrom(Rules);
+        foreach (var (key, value) in ints)
+            copy.ints[key] = value;
+        foreach (var (key, value) in floats)
+            copy.floats[key] = value;
+        return copy;
+    }
+
     /// <summary>Opens (or starts) the store in <paramref name="path"/>; never throws for a bad file.</summary>
     public static PreferenceStore Open(string path)
     {

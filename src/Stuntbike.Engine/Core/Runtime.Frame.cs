@@ -6,10 +6,30 @@ public sealed partial class Runtime
     private Behaviour[] snapshot = new Behaviour[256];
     private bool? pendingFocus;
 
-    /// <summary>Runs one rendered frame that lasted <paramref name="unscaledDelta"/> real seconds.</summary>
+    /// <summary>
+    /// Runs one rendered frame that lasted <paramref name="unscaledDelta"/> real seconds; with a
+    /// <see cref="Pacer"/>, the frames it asks for on the durations it gives, only the last one drawn.
+    /// </summary>
     public void Frame(float unscaledDelta)
     {
         current = this;
+        if (Pacer is not { } pacer)
+        {
+            RunFrame(unscaledDelta, draw: true);
+            return;
+        }
+        int count = Math.Max(1, pacer.FramesFor(unscaledDelta));
+        for (int i = 0; i < count; i++)
+        {
+            // A pacer that let go mid-run (the ride handed back to the player) runs no more frames.
+            if (Pacer != pacer)
+                return;
+            RunFrame(pacer.BeginFrame(i), draw: i == count - 1);
+        }
+    }
+
+    private void RunFrame(float unscaledDelta, bool draw)
+    {
         foreach (IRuntimeSystem s in systems)
             s.FrameStart();
         Clock.BeginFrame(unscaledDelta);
@@ -49,6 +69,7 @@ public sealed partial class Runtime
         // 4. update
         foreach (IRuntimeSystem s in systems)
             s.BeforeUpdate();
+        Pacer?.BeforeUpdate();
         RunStage(Stage.Update);
 
         // 5. delayed calls and routines
@@ -64,13 +85,17 @@ public sealed partial class Runtime
             s.AfterLateUpdate();
 
         // 7. draw, then the end of the frame
-        foreach (IRuntimeSystem s in systems)
-            s.Render();
+        if (draw)
+        {
+            foreach (IRuntimeSystem s in systems)
+                s.Render();
+        }
         Routines.ResumeEndOfFrame();
         ProcessDestroyQueue();
         Prefs.FlushIfDirty();
         foreach (IRuntimeSystem s in systems)
             s.FrameEnd();
+        Clock.InFrame = false;
     }
 
     private enum Stage { Start, FixedUpdate, Update, LateUpdate, FocusGained, FocusLost }

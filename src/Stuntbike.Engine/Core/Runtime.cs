@@ -40,7 +40,27 @@ public sealed partial class Runtime : IDisposable
 
     public Scene ActiveScene { get; private set; }
 
-    public PreferenceStore Prefs { get; }
+    /// <summary>The player's store; <see cref="LendPrefs"/> may stand another in for a while.</summary>
+    public PreferenceStore Prefs { get; private set; }
+
+    /// <summary>
+    /// Puts <paramref name="store"/> in the place of the store game code reads and writes (a ride
+    /// being watched writes nothing the player keeps) and returns the one it replaced, to be given back
+    /// the same way. The replaced store is flushed first, so nothing owed to it waits on the lend.
+    /// </summary>
+    public PreferenceStore LendPrefs(PreferenceStore store)
+    {
+        PreferenceStore old = Prefs;
+        old.FlushIfDirty();
+        Prefs = store;
+        return old;
+    }
+
+    /// <summary>
+    /// Runs the frames in place of the measured frame time while set (a recorded ride played back on
+    /// its own frame times); null runs one frame of the measured time per <see cref="Frame"/>.
+    /// </summary>
+    public IFramePacer? Pacer { get; set; }
 
     public string DataDirectory { get; }
 

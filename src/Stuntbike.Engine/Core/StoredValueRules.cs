@@ -15,6 +15,17 @@ public sealed class StoredValueRules
     private readonly List<(string Prefix, Func<int, int?> Rule)> intPrefixes = new();
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
 
+    /// <summary>Takes every rule of <paramref name="other"/> (a copy of a store reads as the store does).</summary>
+    public void CopyFrom(StoredValueRules other)
+    {
+        foreach (var (key, rule) in other.intKeys)
+            intKeys[key] = rule;
+        foreach (var (key, rule) in other.floatKeys)
+            floatKeys[key] = rule;
+        foreach (var (prefix, rule) in other.intPrefixes)
+            ForIntsNumbered(prefix, rule);
+    }
+
     /// <summary>Sets the rule for integers under <paramref name="key"/> (a later rule replaces it).</summary>
     public void ForInt(string key, Func<int, int?> rule) => intKeys[key] = rule;
 

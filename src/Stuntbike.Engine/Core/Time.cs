@@ -35,7 +35,33 @@ public static class Time
     public static float TimeSinceSceneLoad => C.Time - C.SceneLoadTime;
 
     public static int FrameCount => C.FrameCount;
+
+    /// <summary>True from the start of a frame to its end; false between frames (while a scene loads at start-up, say).</summary>
+    public static bool InFrame => C.InFrame;
+
+    /// <summary>The clock as it stood when this frame began, or as it stands now between frames.</summary>
+    public static ClockState FrameStartState => C.InFrame ? C.AtFrameStart : C.Capture();
+
+    /// <summary>The runtime's frame pacer (see <see cref="IFramePacer"/>), or null for measured frame times.</summary>
+    public static IFramePacer? Pacer
+    {
+        get => Runtime.Require().Pacer;
+        set => Runtime.Require().Pacer = value;
+    }
+
+    /// <summary>Puts the clock back to <paramref name="state"/>; only between frames (a pacer's <see cref="IFramePacer.BeginFrame"/>).</summary>
+    public static void Restore(ClockState state)
+    {
+        if (C.InFrame)
+            throw new InvalidOperationException("the clock can only be restored between frames");
+        C.Restore(state);
+    }
 }
+
+/// <summary>Everything the clock holds, to put a clock back where another one stood.</summary>
+public readonly record struct ClockState(
+    float Time, float UnscaledTime, float FixedTime, float Accumulator, float DeltaTime, float UnscaledDeltaTime,
+    float SmoothDeltaTime, float TimeScale, float SceneLoadTime, int FrameCount);
 
 /// <summary>The runtime's clock state.</summary>
 public sealed class Clock
@@ -58,8 +84,33 @@ public sealed class Clock
     internal bool InFixedStep { get; set; }
     internal float Accumulator { get; private set; }
 
+    /// <summary>Between <see cref="BeginFrame"/> and the end of that frame.</summary>
+    public bool InFrame { get; internal set; }
+
+    /// <summary>The clock as it stood before the running frame's <see cref="BeginFrame"/>.</summary>
+    public ClockState AtFrameStart { get; private set; }
+
+    public ClockState Capture() => new(Time, UnscaledTime, FixedTime, Accumulator, DeltaTime, UnscaledDeltaTime,
+        SmoothDeltaTime, TimeScale, SceneLoadTime, FrameCount);
+
+    internal void Restore(ClockState s)
+    {
+        Time = s.Time;
+        UnscaledTime = s.UnscaledTime;
+        FixedTime = s.FixedTime;
+        Accumulator = s.Accumulator;
+        DeltaTime = s.DeltaTime;
+        UnscaledDeltaTime = s.UnscaledDeltaTime;
+        SmoothDeltaTime = s.SmoothDeltaTime;
+        TimeScale = s.TimeScale;
+        SceneLoadTime = s.SceneLoadTime;
+        FrameCount = s.FrameCount;
+    }
+
     internal void BeginFrame(float unscaledDelta)
     {
+        AtFrameStart = Capture();
+        InFrame = true;
         UnscaledDeltaTime = unscaledDelta;
         DeltaTime = MathF.Min(unscaledDelta, MaximumDeltaTime) * TimeScale;
         SmoothDeltaTime = FrameCount == 0 ? DeltaTime : SmoothDeltaTime + (DeltaTime - SmoothDeltaTime) * 0.2f;

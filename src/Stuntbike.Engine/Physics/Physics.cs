@@ -19,6 +19,9 @@ public static class Physics
         set => W.Gravity = value;
     }
 
+    /// <summary>A fingerprint of every rigid body's exact state (see <see cref="PhysicsWorld.Fingerprint"/>).</summary>
+    public static ulong Fingerprint() => W.Fingerprint();
+
     /// <summary>
     /// The first non-trigger collider along the ray within <paramref name="maxDistance"/>, skipping the
     /// colliders of <paramref name="ignoreBody"/> (the caster) and of the "Ignore Raycast" layer. The

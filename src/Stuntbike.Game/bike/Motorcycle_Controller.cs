@@ -248,9 +248,16 @@ public partial class Motorcycle_Controller : Behaviour
         BrakeHoldChanged?.Invoke();
     }
 
+    /// <summary>The controls value <see cref="ReadControls"/> took last (none before the first read).</summary>
+    public RiderControls ControlsRead { get; private set; }
+
+    /// <summary>Calls of <see cref="Jump"/> so far, whether or not a wheel touched: what a recording keeps of the jump button.</summary>
+    public int JumpCalls { get; private set; }
+
     /// <summary>A hop (level play's jump button): a continuous upward force for the coming step, only while a wheel touches the ground.</summary>
     public void Jump()
     {
+        JumpCalls++;
         if (onGround && body != null)
             body.AddForce(new Vector3(0f, JumpForce, 0f), ForceMode.Force);
     }
@@ -276,6 +283,7 @@ public partial class Motorcycle_Controller : Behaviour
         if (source == null)
             return;
         RiderControls c = source.Current;
+        ControlsRead = c;
         left = c.LeanBack;
         right = c.LeanForward;
         accelerate = c.Throttle;

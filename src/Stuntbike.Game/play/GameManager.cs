@@ -506,6 +506,9 @@ public partial class GameManager : Behaviour
     /// <summary>Stops the clock (a crash); the next throttle press would start it again.</summary>
     public void StopClock() => isCompleted = true;
 
+    /// <summary>A replay being played back runs the clock in exactly the frames its recorded ride ran it.</summary>
+    internal void HoldClock(bool running) => isCompleted = !running;
+
     /// <summary>A guided prompt's cue was reached: the prompt shows and holds the ride until its control is used.</summary>
     public void StartGuidedPrompt()
     {

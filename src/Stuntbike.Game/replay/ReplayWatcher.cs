@@ -1,0 +1,40 @@
+using Stuntbike.Engine.Core;
+using Stuntbike.Engine.Physics;
+
+namespace Stuntbike.Game;
+
+/// <summary>
+/// Level play's side of a replay being played back, the first object of the watched scene: the HUD
+/// and the ride's own screens stay hidden while the replay rides (they come back once the player
+/// takes over), and after the last recorded frame the world is checked against the fingerprint the
+/// recording ended with ("replayCheck" in the report: "same" or "differs", the latter logged).
+/// </summary>
+public sealed class ReplayWatcher : Behaviour
+{
+    private bool judged;
+
+    /// <summary>Null until the last frame was played; then whether the world came out as recorded.</summary>
+    public bool? CameOutSame { get; private set; }
+
+    protected override void LateUpdate()
+    {
+        if (ReplayPlayback.Current is not { } playback || playback.TakenOver)
+            return;
+        if (GameManager.instance is { IsDestroyed: false } gm)
+        {
+            gm.HUDPanel?.SetActive(false);
+            gm.LevelCompletepanel?.SetActive(false);
+            gm.LevelFailedPanel?.SetActive(false);
+        }
+        if (judged || playback.Position < playback.FrameCount || playback.Seeking)
+            return;
+        judged = true;
+        ulong now = Physics.Fingerprint();
+        CameOutSame = now == playback.Replay.Result.State;
+        Application.SetReport("replayCheck", CameOutSame.Value ? "same" : "differs");
+        if (!CameOutSame.Value)
+            Log.Warn($"replay: {playback.File} rode its own way: the world ends as {now:X16}, recorded as {playback.Replay.Result.State:X16}");
+    }
+
+    protected override void OnDestroy() => ReplayPlayback.Current?.SceneLeft();
+}
