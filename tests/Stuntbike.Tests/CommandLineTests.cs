@@ -30,6 +30,9 @@ public class CommandLineTests
         { ["--scene", "menu-garage", "--level", "1"], "--scene and --level" },
         { ["--ads"], "--ads needs house or none" },
         { ["--ads", "on"], "--ads needs house or none" },
+        { ["--replay"], "--replay needs a replay file" },
+        { ["--replay", "a.sbr", "--level", "2"], "--replay plays a recorded ride" },
+        { ["--replay", "a.sbr", "--autopilot"], "--replay plays a recorded ride" },
     };
 
     [Theory]

@@ -7,7 +7,8 @@ namespace Stuntbike.Game;
 /// Level play's side of a replay being played back, the first object of the watched scene: the HUD
 /// and the ride's own screens stay hidden while the replay rides (they come back once the player
 /// takes over), and after the last recorded frame the world is checked against the fingerprint the
-/// recording ended with ("replayCheck" in the report: "same" or "differs", the latter logged).
+/// recording ended with ("replayCheck" in the report: "same" or "differs", the latter logged;
+/// "replayState" the fingerprint itself).
 /// </summary>
 public sealed class ReplayWatcher : Behaviour
 {
@@ -32,6 +33,7 @@ public sealed class ReplayWatcher : Behaviour
         ulong now = Physics.Fingerprint();
         CameOutSame = now == playback.Replay.Result.State;
         Application.SetReport("replayCheck", CameOutSame.Value ? "same" : "differs");
+        Application.SetReport("replayState", now.ToString("X16", System.Globalization.CultureInfo.InvariantCulture));
         if (!CameOutSame.Value)
             Log.Warn($"replay: {playback.File} rode its own way: the world ends as {now:X16}, recorded as {playback.Replay.Result.State:X16}");
     }
