@@ -11,7 +11,7 @@ namespace Stuntbike.Game;
 /// can be held (<see cref="Paused"/>), and <see cref="SeekTo"/> runs the ride from its start to any
 /// frame without drawing the frames between. <see cref="TakeOver"/> hands the bike to the player.
 /// </summary>
-public sealed class ReplayPlayback : IFramePacer
+public sealed partial class ReplayPlayback : IFramePacer
 {
     public const float MinSpeed = 0.25f;
     public const float MaxSpeed = 4f;
@@ -33,9 +33,6 @@ public sealed class ReplayPlayback : IFramePacer
     private double owed;
     private float measured;
     private float speed = 1f;
-
-    /// <summary>The replay playing now, or null when none plays.</summary>
-    public static ReplayPlayback? Current { get; private set; }
 
     private ReplayPlayback(Replay replay, string file, int sceneIndex)
     {

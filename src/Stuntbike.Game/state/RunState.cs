@@ -25,6 +25,7 @@ public static class RunState
         Motorcycle_Controller.ResetStatics();
         player.ResetStatics();
         PlayScript.ResetStatics();
+        ReplayPlayback.ResetStatics();
         SettingManagment.ResetStatics();
         SmoothFollow.ResetStatics();
         SplitTimes.ResetStatics();
