@@ -22,11 +22,8 @@ public sealed class ReplayRunTests : IDisposable
     public static TheoryData<int> Levels()
     {
         var levels = new TheoryData<int>();
-        for (int n = 1; n <= LevelLibrary.Count; n++)
-        {
-            if (LevelLibrary.Definition(n) != null)
-                levels.Add(n);
-        }
+        foreach (int n in LevelLibrary.Numbers)
+            levels.Add(n);
         return levels;
     }
 
