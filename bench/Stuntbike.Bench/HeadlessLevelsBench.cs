@@ -48,7 +48,7 @@ internal static class HeadlessLevelsBench
         }
         Log.WriteToConsole = false;
         if (levels.Count == 0)
-            levels.AddRange(Enumerable.Range(1, LevelLibrary.Count));
+            levels.AddRange(LevelLibrary.Numbers);
 
         double totalSim = 0, totalWall = 0, worstMedian = 0, worstGap = 0;
         bool allFinished = true;
