@@ -80,6 +80,11 @@ internal static class Backdrop
             float ground = BandHeight(ctx.Track, x, plain);
             float h = 3.5f + TrackVisuals.Hash01(i * 3 + 3) * 4f;
             Color leaf = TrackVisuals.Shade(th.Foliage, 0.85f + TrackVisuals.Hash01(i * 7) * 0.3f);
+            if (th.Name == "desert")
+            {
+                Cactus(ctx, i, new Vector3(x, ground, z), h, leaf);
+                continue;
+            }
             ctx.Scenery.Add(ShapeKind.Cylinder, new Vector3(x, ground + h * 0.2f, z), new Vector3(0.35f, h * 0.4f, 0.35f), th.Trunk);
             if (th.Name is "canyon" or "quarry")
                 ctx.Scenery.Add(ShapeKind.Sphere, new Vector3(x, ground + h * 0.55f, z), new Vector3(h * 0.45f, h * 0.4f, h * 0.45f), leaf);
@@ -101,6 +106,35 @@ internal static class Backdrop
             float r = 0.8f + TrackVisuals.Hash01(i * 13 + 10) * 1.4f;
             ctx.Scenery.Add(ShapeKind.Sphere, new Vector3(x + 4f, ground + r * 0.3f, z - 2f), new Vector3(r * 2f, r * 1.1f, r * 1.6f), ctx.Theme.Rock);
             ctx.Scenery.Add(ShapeKind.Sphere, new Vector3(x + 4f, ground + r * 0.75f, z - 2f), new Vector3(r * 1.7f, r * 0.6f, r * 1.4f), snow);
+        }
+    }
+
+    /// <summary>
+    /// A saguaro: a ribbed column with a rounded top and one or two arms that turn up, seen side on from
+    /// the track; now and then a sandstone boulder at its foot.
+    /// </summary>
+    private static void Cactus(LevelBuildContext ctx, int i, Vector3 foot, float h, Color green)
+    {
+        SceneryBatch s = ctx.Scenery;
+        float w = 0.55f + h * 0.05f;
+        s.Add(ShapeKind.Cylinder, foot + new Vector3(0, h * 0.5f, 0), new Vector3(w, h, w), green);
+        s.Add(ShapeKind.Sphere, foot + new Vector3(0, h, 0), new Vector3(w, w, w), green);
+        Color arm = TrackVisuals.Shade(green, 0.9f);
+        int arms = TrackVisuals.Hash01(i * 5 + 11) < 0.4f ? 1 : 2;
+        for (int a = 0; a < arms; a++)
+        {
+            float side = a == 0 ? 1f : -1f;
+            float at = h * (0.38f + 0.18f * TrackVisuals.Hash01(i * 5 + 12 + a));
+            float reach = 0.9f + 0.4f * TrackVisuals.Hash01(i * 5 + 14 + a);
+            float up = h * (0.25f + 0.15f * TrackVisuals.Hash01(i * 5 + 16 + a));
+            s.Add(ShapeKind.Box, foot + new Vector3(side * reach * 0.5f, at, 0), new Vector3(reach, w * 0.6f, w * 0.6f), arm);
+            s.Add(ShapeKind.Cylinder, foot + new Vector3(side * reach, at + up * 0.5f - w * 0.3f, 0), new Vector3(w * 0.62f, up, w * 0.62f), arm);
+            s.Add(ShapeKind.Sphere, foot + new Vector3(side * reach, at + up - w * 0.3f, 0), new Vector3(w * 0.62f, w * 0.62f, w * 0.62f), arm);
+        }
+        if (TrackVisuals.Hash01(i * 5 + 18) < 0.35f)
+        {
+            float r = 0.7f + 1.3f * TrackVisuals.Hash01(i * 5 + 19);
+            s.Add(ShapeKind.Sphere, foot + new Vector3(2.5f, r * 0.3f, -1.5f), new Vector3(r * 2f, r, r * 1.5f), ctx.Theme.Rock);
         }
     }
 

@@ -75,6 +75,8 @@ public sealed record LevelTheme(
         {
             Light = new(C("#9fb2cc"), C("#8c96a4"), C("#fff6ea"), 0.9f),
         },
+        // Pale dunes under a hard blue sky with a white-hot haze far off at the horizon (dry air: the dunes show a long way); saguaro cacti instead of trees.
+        ["desert"] = new("desert", C("#2a78cc"), C("#f3e2bd"), C("#c98f4b"), C("#a8733e"), C("#b07a45"), C("#8a5633"), C("#d9b886"), C("#d8b06a"), C("#3f8a42"), C("#2f6b34"), 90f, 480f),
     };
 
     private static Color C(string hex) => Color.FromHex(hex);
