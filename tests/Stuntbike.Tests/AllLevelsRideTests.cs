@@ -11,7 +11,7 @@ namespace Stuntbike.Tests;
 /// Every level the game has a file for, ridden by the built-in rider as the program runs it
 /// (<c>--headless --level N --autopilot --report</c>): it finishes on the first bike and on two
 /// others, and the same ride twice ends on the same frame. The rides are separate processes, run a
-/// few at a time; the first level's case starts them all and each case waits for its own.
+/// few at a time; each case starts its own rides and those of the next few levels, then waits for its own.
 /// </summary>
 public class AllLevelsRideTests
 {
@@ -21,7 +21,11 @@ public class AllLevelsRideTests
     /// <summary>The first bike, the heavy chopper and the garage's last bike.</summary>
     private static readonly int[] Bikes = [0, 2, BikeLibrary.Count - 1];
 
-    private static readonly SemaphoreSlim Slots = new(Math.Clamp(Environment.ProcessorCount / 3, 2, 6));
+    private static readonly int SlotCount = Math.Clamp(Environment.ProcessorCount / 3, 2, 6);
+    private static readonly SemaphoreSlim Slots = new(SlotCount);
+
+    /// <summary>Levels whose rides start ahead of their case: enough to fill every slot while a level's own rides finish.</summary>
+    private static readonly int LevelsAhead = SlotCount / 2 + 1;
     private static readonly ConcurrentDictionary<(int Level, int Bike, int Run), Lazy<Task<Ride>>> Rides = new();
 
     public static IEnumerable<object[]> Levels() => LevelLibrary.Numbers.Select(n => new object[] { n });
@@ -30,7 +34,8 @@ public class AllLevelsRideTests
     [MemberData(nameof(Levels))]
     public async Task A_level_finishes_under_the_built_in_rider_on_three_bikes_and_rides_the_same_twice(int level)
     {
-        foreach (int n in LevelLibrary.Numbers)
+        // The cases run one after another: the next few levels' rides start now, to keep the slots busy.
+        foreach (int n in LevelLibrary.Numbers.SkipWhile(n => n < level).Take(LevelsAhead + 1))
         {
             foreach ((int bike, int run) in RidesOfALevel())
                 _ = Start(n, bike, run);
