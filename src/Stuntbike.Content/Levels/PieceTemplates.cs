@@ -24,7 +24,8 @@ public static class PieceTemplates
         new TntPiece(),
         new SeeSawPiece(),
         new HelicopterPiece(),
-        new SpinnerPiece());
+        new SpinnerPiece(),
+        new BlockPiece());
 
     private static Dictionary<string, PieceTemplate> Index(params PieceTemplate[] templates)
     {

@@ -44,6 +44,7 @@ public static class SetPieceGalleryScene
 
             { "template": "platform", "x": 6, "z": 9, "dy": 0.4, "params": { "length": 4, "rise": 3, "period": 4, "wait": 0.5 } },
             { "template": "platform", "x": 18, "z": 9, "dy": 1.2, "params": { "length": 3, "thickness": 1.2, "shift": 5, "period": 3, "wait": 0.3 } },
+            { "template": "block", "x": 28, "z": 9, "dy": 1, "params": { "length": 5, "rise": 2 } },
             { "template": "roller", "x": 38, "z": 9, "params": { "kind": "log", "travel": 6, "period": 3 } },
             { "template": "roller", "x": 54, "z": 9, "params": { "kind": "boulder", "radius": 1, "travel": 8, "period": 5 } },
             { "template": "zone", "x": 61, "z": 9, "params": { "kind": "heavy", "length": 4 } },

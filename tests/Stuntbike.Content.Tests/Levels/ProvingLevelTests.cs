@@ -1,3 +1,4 @@
+using System.Numerics;
 using Stuntbike.Content.Bikes;
 using Stuntbike.Content.Levels;
 using Stuntbike.Engine.Animation;
@@ -34,7 +35,7 @@ public class ProvingLevelTests(ITestOutputHelper output) : IDisposable
     public void Every_new_template_has_a_proving_ground_and_none_is_in_the_career()
     {
         string[] grounds = Grounds().Select(g => (string)g[0]).ToArray();
-        foreach (string t in new[] { "platform", "roller", "surface", "bridge", "zone", "breakable", "tnt", "seesaw", "helicopter", "spinner" })
+        foreach (string t in new[] { "platform", "roller", "surface", "bridge", "zone", "breakable", "tnt", "seesaw", "helicopter", "spinner", "block" })
             Assert.Contains(t, grounds);
         Assert.All(Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content", "levels"), "level*.json"),
             f => Assert.DoesNotContain("Proving", File.ReadAllText(f)));
@@ -275,6 +276,57 @@ public class ProvingLevelTests(ITestOutputHelper output) : IDisposable
         Assert.True(heavyOverPit, "over the pit the bike was not held with its controls away");
         Assert.Equal(0f, throttledOver);
         Assert.True(releasedBeyond);
+    }
+
+    [Theory]
+    [InlineData(1, 2.5f)]
+    [InlineData(34, 2f)]
+    public void Blocks_hold_the_bike_while_they_move_and_let_it_go_where_they_stop(int level, float angularDragLetGo)
+    {
+        // Level 34's blocks end in the full riding preset; elsewhere the bike keeps the block's angular drag.
+        var blocks = new List<(SceneObject Block, Vector3 From)>();
+        int moving = 0, heldWhileMoving = 0, onWhileMoving = 0;
+        var letGo = new List<float>();
+        bool held = false;
+        (bool crashed, bool finished, _) = Ride("block", level: level, everyFrame: bike =>
+        {
+            if (blocks.Count == 0)
+            {
+                Transform group = SceneObject.Find("Block")!.Transform.Parent!;
+                for (int i = 0; i < group.ChildCount; i++)
+                {
+                    if (group.GetChild(i).SceneObject is { Name: "Block" } block)
+                        blocks.Add((block, block.Transform.Position));
+                }
+            }
+            Rigidbody body = bike.body!;
+            GameManager gm = GameManager.instance!;
+            foreach (var (block, from) in blocks)
+            {
+                Vector3 at = block.Transform.Position;
+                if (Vector3.Distance(at, from) < 0.2f || block.Transform.Find("Let go")!.SceneObject.ActiveSelf)
+                    continue;
+                moving++;
+                if (body.Mass == 10f && gm.isBrakebackward && !gm.throttleButton!.ActiveSelf)
+                    heldWhileMoving++;
+                if (body.Position.X > at.X && body.Position.X < at.X + 5.9f && body.Position.Y > at.Y)
+                    onWhileMoving++;
+            }
+            if (body.Mass == 10f)
+                held = true;
+            else if (held)
+            {
+                held = false;
+                letGo.Add(body.AngularDrag);
+            }
+        });
+        output.WriteLine($"level {level}: {moving} frames moving, held in {heldWhileMoving}, on the block in {onWhileMoving}; angular drag let go: {string.Join(", ", letGo)}");
+        Assert.True(finished && !crashed, "the rider did not finish cleanly");
+        Assert.Equal(2, blocks.Count);
+        Assert.True(moving > 60 * 4, "the blocks did not carry the bike");
+        Assert.Equal(moving, heldWhileMoving);
+        Assert.Equal(moving, onWhileMoving);
+        Assert.Equal([angularDragLetGo, angularDragLetGo], letGo);
     }
 
     /// <summary>Makes a proving ground level <paramref name="number"/> of a career of its own (every level before it the same ground).</summary>

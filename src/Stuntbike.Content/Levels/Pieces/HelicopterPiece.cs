@@ -34,7 +34,7 @@ internal sealed class HelicopterPiece : PieceTemplate
     /// <summary>Height of the barrier the take-away volume becomes behind the bike: stops a wheel, clears the rider.</summary>
     private const float BackStop = 0.7f;
 
-    private const float GateHeight = 0.5f, DeckDepth = 0.12f, Width = 3.6f;
+    private const float DeckDepth = 0.12f;
 
     public override void Build(PieceBuild b)
     {
@@ -48,7 +48,7 @@ internal sealed class HelicopterPiece : PieceTemplate
         Vector3 pick = heli.Transform.LocalPosition;
         Vector3 drop = pick + new Vector3(travel, b.Level.SurfacePoint(b.Position.X + travel).Y - b.Position.Y, 0);
         float top = MathF.Max(pick.Y, drop.Y) + height;
-        float up = Leg(top - pick.Y, 2.5f, 5f), along = Leg(travel, speed, 3f), down = Leg(top - drop.Y, 2.5f, 5f);
+        float up = SteelDeck.MoveSeconds(top - pick.Y, 2.5f, 5f), along = SteelDeck.MoveSeconds(travel, speed, 3f), down = SteelDeck.MoveSeconds(top - drop.Y, 2.5f, 5f);
         float t1 = SpinUp, t2 = t1 + up, t3 = t2 + along, t4 = t3 + down;
         var flight = new AnimationClip("Lift", t4 + 0.1f).Smoothed()
             .Position("", (0f, pick), (t1, pick), (t2, pick with { Y = top }), (t3, drop with { Y = top }), (t4, drop))
@@ -73,62 +73,32 @@ internal sealed class HelicopterPiece : PieceTemplate
         TriggerVolume.AddGameComponent(v, component);
     }
 
-    /// <summary>
-    /// Seconds for a leg of <paramref name="metres"/> at an average of <paramref name="speed"/>, long enough
-    /// that the eased start and stop never pull harder than <paramref name="accel"/> m/s²: a cradle that
-    /// drops faster than the bike falls, or pulls away harder than braked tyres grip, leaves the bike behind.
-    /// </summary>
-    private static float Leg(float metres, float speed, float accel) =>
-        MathF.Max(1f, MathF.Max(MathF.Abs(metres) / speed, MathF.Sqrt(6f * MathF.Abs(metres) / accel)));
-
     private static void BuildCradle(PieceBuild b, SceneObject cradle, float len)
     {
-        var deck = cradle.AddComponent<BoxCollider>();
-        deck.Size = new Vector3(len, DeckDepth, Width);
-        deck.Center = new Vector3(len * 0.5f, -DeckDepth * 0.5f, 0);
-        LevelVisuals.Attach(cradle, ShapeKind.Box, deck.Size, LevelTheme.Metal, deck.Center);
-        foreach (float z in new[] { -1.75f, 1.75f })
-            LevelVisuals.Attach(cradle, ShapeKind.Box, new Vector3(len + 0.04f, 0.1f, 0.14f), LevelTheme.Landing, new Vector3(len * 0.5f, -0.04f, z));
+        SteelDeck.Build(cradle, len, DeckDepth);
 
         // The take-away volume over the cradle's back: the rear wheel leaving it starts the lift and turns it solid.
         SceneObject takeAway = b.Level.Create("Take away", cradle.Transform, Vector3.Zero, 0f, "heliTakeAway");
         var box = takeAway.AddComponent<BoxCollider>();
         box.IsTrigger = true;
-        box.Size = new Vector3(1.6f, BackStop + 0.1f, Width);
+        box.Size = new Vector3(1.6f, BackStop + 0.1f, SteelDeck.Width);
         box.Center = new Vector3(0.8f, (BackStop - 0.1f) * 0.5f, 0);
-        // Woken by the lift a moment after it took the bike: the bike on its brakes, lighter than the lift
-        // left it, so the tyres carry it without creeping.
-        SceneObject hold = b.Level.Create("Hold", cradle.Transform, Vector3.Zero, 0f, "SketchFab");
-        var holdZone = hold.AddComponent<BoxCollider>();
-        holdZone.IsTrigger = true;
-        holdZone.Size = new Vector3(len, 2.5f, Width);
-        holdZone.Center = new Vector3(len * 0.5f, 1.2f, 0);
-        TriggerVolume.AddGameComponent(hold, "StopBikeHeree");
-        hold.SetActive(false);
 
         // What shows of it once solid: a yellow barrier the lift raises out of the deck.
         SceneObject barrier = b.Level.Create("Barrier", cradle.Transform, new Vector3(0.45f, -BackStop, 0));
-        LevelVisuals.Attach(barrier, ShapeKind.Box, new Vector3(0.12f, BackStop, Width - 0.2f), LevelTheme.Landing, new Vector3(0, BackStop * 0.5f, 0));
-        LevelVisuals.Attach(barrier, ShapeKind.Box, new Vector3(0.14f, 0.12f, Width - 0.18f), LevelTheme.HazardDark, new Vector3(0, BackStop * 0.5f, 0));
+        LevelVisuals.Attach(barrier, ShapeKind.Box, new Vector3(0.12f, BackStop, SteelDeck.Width - 0.2f), LevelTheme.Landing, new Vector3(0, BackStop * 0.5f, 0));
+        LevelVisuals.Attach(barrier, ShapeKind.Box, new Vector3(0.14f, 0.12f, SteelDeck.Width - 0.18f), LevelTheme.HazardDark, new Vector3(0, BackStop * 0.5f, 0));
         barrier.SetActive(false);
 
-        SceneObject gate = b.Level.Create("Gate", cradle.Transform, new Vector3(len - 0.12f, 0, 0));
-        var stop = gate.AddComponent<BoxCollider>();
-        stop.Size = new Vector3(0.16f, GateHeight, Width);
-        stop.Center = new Vector3(0, GateHeight * 0.5f, 0);
-        LevelVisuals.Attach(gate, ShapeKind.Box, stop.Size, LevelTheme.Landing, stop.Center);
-        for (float z = -1.5f; z < 1.6f; z += 1f)
-            LevelVisuals.Attach(gate, ShapeKind.Box, new Vector3(0.18f, GateHeight - 0.1f, 0.35f), LevelTheme.HazardDark, new Vector3(0, GateHeight * 0.5f, z));
-
-        // Woken by the lift as it touches down: the bike (already on the cradle) enters it.
-        SceneObject release = b.Level.Create("Release", cradle.Transform, Vector3.Zero, 0f, "SketchFab");
-        var zone = release.AddComponent<BoxCollider>();
-        zone.IsTrigger = true;
-        zone.Size = new Vector3(len, 2.5f, Width);
-        zone.Center = new Vector3(len * 0.5f, 1.2f, 0);
-        if (TriggerVolume.AddGameComponent(release, "EnabeleButtonsLevel11") is Component c)
+        SceneObject gate = SteelDeck.Gate(b.Level, cradle, len);
+        // Woken by the lift a moment after it took the bike: the bike on its brakes, lighter than the lift
+        // left it, so the tyres carry it without creeping.
+        SteelDeck.Volume(b.Level, cradle, "Hold", 0f, len, "StopBikeHeree", awake: false);
+        // Woken as the cradle touches down: the controls come back and the gate goes.
+        if (SteelDeck.Volume(b.Level, cradle, "Release", 0f, len, "EnabeleButtonsLevel11", awake: false) is Component c)
+        {
             TriggerVolume.SetField(c, "objss", gate);
-        TriggerVolume.AddGameComponent(release, "OnHeree");
-        release.SetActive(false);
+            TriggerVolume.AddGameComponent(c.SceneObject, "OnHeree");
+        }
     }
 }

@@ -40,12 +40,7 @@ internal sealed class PlatformPiece : PieceTemplate
         float len = b.Params.Number("length"), thick = b.Params.Number("thickness");
         float period = b.Params.Number("period"), wait = b.Params.Number("wait");
         SceneObject deck = b.CreateRoot("Platform", followSlope: false);
-        var box = deck.AddComponent<BoxCollider>();
-        box.Size = new Vector3(len, thick, 3.6f);
-        box.Center = new Vector3(len * 0.5f, -thick * 0.5f, 0);
-        LevelVisuals.Attach(deck, ShapeKind.Box, new Vector3(len, thick, 3.6f), LevelTheme.Metal, new Vector3(len * 0.5f, -thick * 0.5f, 0));
-        foreach (float z in new[] { -1.75f, 1.75f })
-            LevelVisuals.Attach(deck, ShapeKind.Box, new Vector3(len + 0.04f, 0.1f, 0.14f), LevelTheme.Landing, new Vector3(len * 0.5f, -0.04f, z));
+        SteelDeck.Build(deck, len, thick);
         for (float x = 0.5f; x < len - 0.2f; x += 1f)
             LevelVisuals.Attach(deck, ShapeKind.Box, new Vector3(0.08f, 0.02f, 3.2f), LevelTheme.MetalDark, new Vector3(x, 0.005f, 0));
 
