@@ -17,7 +17,7 @@ public class LateLevelContentTests
     /// <summary>Set pieces that are more than dressing: signs and camera volumes do not count.</summary>
     private static readonly HashSet<string> Dressing = ["sign", "camera"];
 
-    public static TheoryData<int> LateLevels() => new() { 20, 21, 22, 24 };
+    public static TheoryData<int> LateLevels() => new() { 20, 21, 22, 23, 24, 25, 26 };
 
     [Theory]
     [MemberData(nameof(LateLevels))]
@@ -38,8 +38,28 @@ public class LateLevelContentTests
 
     [Theory]
     [InlineData(22)]
+    [InlineData(23)]
+    [InlineData(26)]
     public void The_levels_whose_boost_lasts_have_a_boost_zone(int number) =>
         Assert.Contains(LevelLibrary.Definition(number)!.Pieces, p => p.Template == "boost");
+
+    [Fact]
+    public void Level_23_has_its_see_saw_stage() =>
+        Assert.Contains(LevelLibrary.Definition(23)!.Pieces, p => p.Template == "seesaw");
+
+    [Theory]
+    [InlineData(25, new[] { 45f })]
+    [InlineData(26, new[] { 125f, 245f })]
+    public void The_checkpoints_stand_where_the_progress_bars_fixed_markers_show_them(int number, float[] markers)
+    {
+        // The bar puts marker k at a fixed distance from the start on these levels: checkpoint k is there too.
+        LevelDefinition def = LevelLibrary.Definition(number)!;
+        for (int k = 0; k < markers.Length; k++)
+        {
+            float along = Vector3.Distance(def.StartPosition, def.Checkpoints[k].At.Resolve(def.Track));
+            Assert.True(MathF.Abs(along - markers[k]) < 1f, $"level {number}: checkpoint {k + 1} is {along:0.0} m from the start, its marker {markers[k]} m");
+        }
+    }
 
     [Fact]
     public void Level_22s_cue_starts_two_different_lifts_that_hold_still_until_then()
