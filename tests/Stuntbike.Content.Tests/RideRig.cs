@@ -18,11 +18,12 @@ internal sealed class RideRig : IDisposable
     /// <summary>Length of one rendered frame: 60 a second unless a ride asks for another rate.</summary>
     public float Frame { get; }
 
-    public RideRig(int bike = 0, float frame = 1f / 60f, Template? track = null)
+    /// <param name="dataDirectory">a data folder of the ride's own (replays are kept only with one)</param>
+    public RideRig(int bike = 0, float frame = 1f / 60f, Template? track = null, string? dataDirectory = null)
     {
         Frame = frame;
         RunState.ResetForNewRun();
-        rt = EngineSetup.CreateRuntime(new RuntimeOptions { Headless = true });
+        rt = EngineSetup.CreateRuntime(new RuntimeOptions { Headless = true, DataDirectory = dataDirectory });
         GameplayContent content = track == null
             ? GameplayContent.Proving()
             : GameplayContent.Proving() with { Levels = [track] };

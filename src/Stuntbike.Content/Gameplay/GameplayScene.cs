@@ -1,5 +1,6 @@
 using Stuntbike.Content.Audio;
 using Stuntbike.Content.Gameplay.Panels;
+using Stuntbike.Content.Replay;
 using Stuntbike.Engine.Audio;
 using Stuntbike.Engine.Core;
 using Stuntbike.Engine.Physics;
@@ -24,9 +25,14 @@ public static class GameplayScene
         // First to wake, so that it sees the ride's start before level play and the level change it.
         var replays = new SceneObject("Replay");
         if (ReplayPlayback.Current == null)
+        {
             replays.AddComponent<ReplayRecorder>();
+            GhostModel.AddTo(new SceneObject("Ghost"));
+        }
         else
+        {
             replays.AddComponent<ReplayWatcher>();
+        }
         Sky.Apply();
         // The rider's own parts never touch one another; the bike sets its other layer rules itself.
         Physics.IgnoreLayerCollision(GameLayers.Ragdoll, GameLayers.Ragdoll);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stuntbike.Content.Gameplay;
+using Stuntbike.Content.Replay;
 using Stuntbike.Engine.Core;
 using Stuntbike.Engine.UI;
 using Stuntbike.Game;
@@ -59,8 +60,14 @@ internal static class SettingsScreen
             return b;
         }, c => Mark(c));
 
-        Text hint = Ui.Text(panel.Transform, "Hint", "F3 shows the frame rate", UiStyle.CaptionSize, TextAlignment.MiddleCenter, UiStyle.TextMuted);
-        hint.Rect().Place(new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(600f, 30f));
+        RowLabel(panel.Transform, "Ghost Label", GhostSwitch.Label, Icon.Clock, 580f);
+        Button ghost = Ui.Button(panel.Transform, GhostSwitch.Label, "", Icon.None, ButtonStyle.Neutral);
+        ghost.Rect().Place(new Vector2(0f, 0f), new Vector2(300f, 576f), new Vector2(52f, 52f));
+        ghost.OnClick += menu.Click;
+        GhostSwitch.Wire(ghost, Mark(ghost.Transform, fill: true));
+
+        Text hint = Ui.Text(panel.Transform, "Hint", "F3 shows the frame rate", UiStyle.CaptionSize, TextAlignment.MiddleRight, UiStyle.TextMuted);
+        hint.Rect().Place(new Vector2(1f, 1f), new Vector2(-40f, -38f), new Vector2(360f, 30f));
     }
 
     /// <summary>A row with an on/off switch (its check mark returned) and a volume slider.</summary>

@@ -21,6 +21,9 @@ public static partial class ReplayLibrary
     /// <summary>The folder the replays of this run go to.</summary>
     public static string Directory => Path.Combine(DataFolders.PersistentDataPath, Folder);
 
+    /// <summary>Replays are kept only by a run given a data folder of its own (the program always is; a bare test rig is not).</summary>
+    public static bool Keeps => Runtime.Current?.Options.DataDirectory != null;
+
     public static string BestPath(int level) => Path.Combine(Directory, $"{LevelPart(level)}-best{Extension}");
 
     private static string LevelPart(int level) => "level" + level.ToString("00", CultureInfo.InvariantCulture);
@@ -35,6 +38,8 @@ public static partial class ReplayLibrary
     /// </summary>
     public static string? Save(Replay replay)
     {
+        if (!Keeps)
+            return null;
         try
         {
             System.IO.Directory.CreateDirectory(Directory);
@@ -74,7 +79,7 @@ public static partial class ReplayLibrary
     /// <summary>The replay in <paramref name="path"/>, or null when there is none or it cannot be played (logged once, naming the file and the fault).</summary>
     public static Replay? TryLoad(string? path)
     {
-        if (path == null || !File.Exists(path))
+        if (path == null || !Keeps || !File.Exists(path))
             return null;
         try
         {

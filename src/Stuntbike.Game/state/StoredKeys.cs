@@ -27,6 +27,9 @@ public static class StoredKeys
     /// <summary>When the HUD's buttons show: 0 while the mouse or touch is in use, 1 always, 2 never.</summary>
     public const string HudButtons = "hudButtons";
 
+    /// <summary>The level's best run rides beside the player as a ghost: 1 (or absent) on, 0 off.</summary>
+    public const string Ghost = "ghost";
+
     /// <summary>Graphics setting 0, 1 or 2.</summary>
     public const string QualityLevel = "qualityLevel";
 
@@ -94,6 +97,7 @@ public static class StoredKeys
         rules.ForIntsNumbered("Star", static v => Math.Clamp(v, 0, MaxStars));
         rules.ForInt(QualityLevel, static v => Math.Clamp(v, 0, QualitySettingCount - 1));
         rules.ForInt(HudButtons, static v => v is >= 0 and <= 2 ? v : null);
+        rules.ForInt(Ghost, static v => v is 0 or 1 ? v : null);
         rules.ForInt(BikeModels, v => v >= 0 && v < bikeCount ? v : null);
         rules.ForInt(LastBoughtBike, v => v >= 0 && v < bikeCount ? v : null);
         rules.ForFloat(SoundVolume, Volume);

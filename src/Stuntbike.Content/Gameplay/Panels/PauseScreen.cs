@@ -1,3 +1,4 @@
+using Stuntbike.Content.Replay;
 using Stuntbike.Engine.Core;
 using Stuntbike.Engine.UI;
 using Stuntbike.Game;
@@ -57,6 +58,10 @@ internal static class PauseScreen
         gm.patchIcons = CrossPromotionTiles.Build(t, r => r.Place(V(0.5f, 0f), V(0f, 392f), V(CrossPromotionTiles.Width, CrossPromotionTiles.Height)), gm);
 
         Label(t, "Keys", r => r.Place(V(0.5f, 1f), V(0f, -20f), V(460f, 40f)), "Esc resumes", UiStyle.CaptionSize, UiStyle.TextMuted);
+
+        // The best run's ghost, on or off: a small switch in the card's corner.
+        Button ghost = TextButton(t, "Ghost", r => r.Place(V(1f, 0f), V(-24f, 34f), V(116f, 48f)), GhostSwitch.Label, ButtonStyle.Neutral, () => { }, textSize: UiStyle.CaptionSize);
+        GhostSwitch.Wire(ghost, Mark(ghost.Transform));
 
         SceneObject banner = Node(panel.Transform, "BannerFrame", r => r.Place(V(0.5f, 1f), V(0f, -8f), V(640f, 60f)));
         banner.SetActive(false);
