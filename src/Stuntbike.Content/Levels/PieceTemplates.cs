@@ -25,7 +25,8 @@ public static class PieceTemplates
         new SeeSawPiece(),
         new HelicopterPiece(),
         new SpinnerPiece(),
-        new BlockPiece());
+        new BlockPiece(),
+        new BlastWallPiece());
 
     private static Dictionary<string, PieceTemplate> Index(params PieceTemplate[] templates)
     {

@@ -35,7 +35,7 @@ public class ProvingLevelTests(ITestOutputHelper output) : IDisposable
     public void Every_new_template_has_a_proving_ground_and_none_is_in_the_career()
     {
         string[] grounds = Grounds().Select(g => (string)g[0]).ToArray();
-        foreach (string t in new[] { "platform", "roller", "surface", "bridge", "zone", "breakable", "tnt", "seesaw", "helicopter", "spinner", "block" })
+        foreach (string t in new[] { "platform", "roller", "surface", "bridge", "zone", "breakable", "tnt", "seesaw", "helicopter", "spinner", "block", "blastwall" })
             Assert.Contains(t, grounds);
         Assert.All(Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content", "levels"), "level*.json"),
             f => Assert.DoesNotContain("Proving", File.ReadAllText(f)));
@@ -231,6 +231,42 @@ public class ProvingLevelTests(ITestOutputHelper output) : IDisposable
         Assert.All(startedWithBikeAt.Values, past => Assert.InRange(past, -1.5f, 3f));
         Assert.True(hammerDriven);
         Assert.True(furthest < 0.05f, $"a spinner left its hub by {furthest:0.000} m");
+    }
+
+    [Fact]
+    public void The_rider_blows_each_wall_open_before_he_reaches_it_and_its_stones_fly_on_ahead()
+    {
+        var walls = new List<(SceneObject Wall, SceneObject Charge)>();
+        var goneWithBikeShort = new Dictionary<int, float>();
+        int blasts = 0;
+        float stonesAhead = 0;
+        (bool crashed, bool finished, _) = Ride("blastwall", everyFrame: bike =>
+        {
+            if (walls.Count == 0)
+            {
+                foreach (SceneObject root in SceneObject.FindObjectsWithTag("SketchFab").Where(o => o.Name == "Blast wall"))
+                    walls.Add((root.Transform.Find("Wall")!.SceneObject, root.Transform.Find("Wall charge")!.SceneObject));
+            }
+            float x = bike.body!.Position.X;
+            for (int i = 0; i < walls.Count; i++)
+            {
+                if (!walls[i].Wall.ActiveSelf && !goneWithBikeShort.ContainsKey(i))
+                {
+                    goneWithBikeShort[i] = walls[i].Wall.Transform.Position.X - x;
+                    Assert.False(walls[i].Charge.ActiveSelf, "the wall went but its charge is still there");
+                    blasts++;
+                }
+            }
+            if (SceneObject.Find("Wall stones") is { } stones && stones.Transform.ChildCount > 0)
+                stonesAhead = MathF.Max(stonesAhead, stones.Transform.GetChild(0).Position.X - x);
+        });
+        foreach (var (i, d) in goneWithBikeShort)
+            output.WriteLine($"wall {i} went with the bike {d:0.0} m short of it");
+        Assert.True(finished && !crashed, "the rider did not get through the walls");
+        Assert.Equal(2, walls.Count);
+        Assert.Equal(2, blasts);
+        Assert.All(goneWithBikeShort.Values, d => Assert.True(d > 1.5f, $"the wall went only {d:0.0} m ahead of the bike"));
+        Assert.True(stonesAhead > 5f, $"the stones did not fly on ahead of the bike ({stonesAhead:0.0} m)");
     }
 
     private static float Tilt(SceneObject o)

@@ -31,10 +31,7 @@ internal sealed class TntPiece : PieceTemplate
     {
         float blast = b.Params.Number("blast");
         SceneObject charge = b.CreateRoot("TNT", "SketchFab");
-        LevelVisuals.Attach(charge, ShapeKind.Box, new Vector3(0.9f, 0.35f, 1.6f), LevelTheme.Hazard, new Vector3(0, 0.175f, 0));
-        foreach (float z in new[] { -0.45f, 0.45f })
-            LevelVisuals.Attach(charge, ShapeKind.Box, new Vector3(0.92f, 0.37f, 0.12f), LevelTheme.HazardDark, new Vector3(0, 0.175f, z));
-        LevelVisuals.Attach(charge, ShapeKind.Cylinder, new Vector3(0.04f, 0.3f, 0.04f), LevelTheme.HazardDark, new Vector3(0, 0.5f, 0));
+        Charge(charge);
         // The wheels set it off: a low volume over the charge that they roll through.
         var volume = charge.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
@@ -56,7 +53,10 @@ internal sealed class TntPiece : PieceTemplate
     }
 
     /// <summary>What appears when the charge goes: a fireball, debris and a boom, gone after a few seconds.</summary>
-    private static Template Explosion(float blast) => new("TNT explosion", parent =>
+    private static Template Explosion(float blast) => new("TNT explosion", parent => Blast(parent, blast));
+
+    /// <summary>A charge going off, for a fireball of about <paramref name="blast"/> metres: the effect object's root.</summary>
+    internal static SceneObject Blast(Transform? parent, float blast)
     {
         var root = new SceneObject("TNT explosion", parent);
         root.AddComponent<ShortLived>().seconds = 3f;
@@ -77,5 +77,14 @@ internal sealed class TntPiece : PieceTemplate
         boom.SpatialBlend = 0.6f;
         boom.PlayOnAwake = true;
         return root;
-    });
+    }
+
+    /// <summary>The charge itself: a red box with black bands and a fuse, on the object's floor.</summary>
+    internal static void Charge(SceneObject charge)
+    {
+        LevelVisuals.Attach(charge, ShapeKind.Box, new Vector3(0.9f, 0.35f, 1.6f), LevelTheme.Hazard, new Vector3(0, 0.175f, 0));
+        foreach (float z in new[] { -0.45f, 0.45f })
+            LevelVisuals.Attach(charge, ShapeKind.Box, new Vector3(0.92f, 0.37f, 0.12f), LevelTheme.HazardDark, new Vector3(0, 0.175f, z));
+        LevelVisuals.Attach(charge, ShapeKind.Cylinder, new Vector3(0.04f, 0.3f, 0.04f), LevelTheme.HazardDark, new Vector3(0, 0.5f, 0));
+    }
 }
