@@ -97,7 +97,7 @@ public static class LevelLibrary
     /// <summary>What is wrong with the level's file, or null (also when it has no file: see <see cref="Exists"/>).</summary>
     public static LevelLoadException? LoadError(int number) => Exists(number) ? Find(number)!.Error : null;
 
-    /// <summary>Lists the files again (tests point <see cref="Directory"/> elsewhere, level files land while the game is built).</summary>
+    /// <summary>Lists the files again (tests point <see cref="Directory"/> elsewhere).</summary>
     public static void Reload() => library = null;
 
     /// <summary>Reports a level that cannot be played: to the log, and as exit code 3 of a headless run.</summary>
