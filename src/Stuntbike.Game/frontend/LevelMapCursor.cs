@@ -86,7 +86,7 @@ public class LevelMapCursor : Behaviour
             rideButton.Interactable = !locked && !soon;
     }
 
-    /// <summary>Keeps each number over its pillar on screen; numbers behind the camera hide.</summary>
+    /// <summary>Keeps each number (and its stars) over its pillar on screen; those behind the camera hide.</summary>
     private void PlaceLabels()
     {
         Camera? cam = GetComponent<Camera>();
@@ -97,7 +97,8 @@ public class LevelMapCursor : Behaviour
             Text t = pillarLabels[i];
             Vector3 p = cam.WorldToScreenPoint(tokens[i].Position + new Vector3(0f, 2.2f, 0f));
             bool visible = p.Z > 0.5f;
-            t.Enabled = visible;
+            // The whole label goes, the stars under its number with it.
+            t.SceneObject.SetActive(visible);
             if (!visible || t.GetComponentInParent<Canvas>() is not { } canvas)
                 continue;
             RectTransform rt = t.Rect();

@@ -170,6 +170,19 @@ public sealed class AllLevelsWithHolesTests : IDisposable
         rig.ButtonNamed("Map Back").Click();
         rig.Step();
         Assert.Equal("LEVEL 22", cursor.label.Value);
+
+        // Far along the road the first pillars fall behind the camera: their numbers hide, and their stars with them.
+        cursor.Select(30);
+        for (int f = 0; f < 3; f++)
+            rig.Step();
+        SceneObject number21 = rig.Rt.AllObjects().Single(o => o.Name == "Pillar 21");
+        Assert.False(number21.ActiveInHierarchy);
+        Assert.False(number21.Transform.Find("Stars")!.SceneObject.ActiveInHierarchy);
+        cursor.Select(22);
+        for (int f = 0; f < 3; f++)
+            rig.Step();
+        Assert.True(number21.Transform.Find("Stars")!.SceneObject.ActiveInHierarchy);
+
         rig.ButtonNamed("Map Ride").Click();
         Assert.Equal(22, MainMenu.CurrentLevel);
         Assert.True(m.LoadingPanel.ActiveSelf);
