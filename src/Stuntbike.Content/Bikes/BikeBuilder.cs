@@ -96,13 +96,7 @@ internal static class BikeBuilder
             engine.Volume = 0.55f;
             BikePhysics.Equip(parts, design, TyreRubber);
             RiderPhysics.Equip(parts, limbs.ConvertAll(l => (l.Obj, (l.To - l.From).Length(), l.Mass, l.Radius)));
-            ParticleSystem flames = fire.AddComponent<ParticleSystem>();
-            flames.ApplyPreset(ParticlePreset.ExhaustSmoke);
-            flames.StartColor = new Color(1f, 0.62f, 0.12f, 0.9f);
-            flames.StartColorAlt = new Color(1f, 0.25f, 0.05f, 0.9f);
-            flames.EndColor = new Color(0.3f, 0.25f, 0.25f, 0f);
-            flames.Gravity = new Vector3(0f, 3f, 0f);
-            flames.Additive = true;
+            BikeFire.Equip(fire);
             BikeBehaviour.Attach(parts, design);
         }
         return parts;

@@ -26,7 +26,8 @@ public static class PieceTemplates
         new HelicopterPiece(),
         new SpinnerPiece(),
         new BlockPiece(),
-        new BlastWallPiece());
+        new BlastWallPiece(),
+        new FirePiece());
 
     private static Dictionary<string, PieceTemplate> Index(params PieceTemplate[] templates)
     {

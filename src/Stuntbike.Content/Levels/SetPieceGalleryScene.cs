@@ -55,7 +55,8 @@ public static class SetPieceGalleryScene
             { "template": "seesaw", "x": 24, "z": 27, "params": { "final": 6 } },
             { "template": "spinner", "x": 52, "z": 27, "params": { "start": "level" } },
             { "template": "spinner", "x": 62, "z": 27, "params": { "kind": "hammer", "start": "level", "way": "ahead" } },
-            { "template": "blastwall", "x": 72, "z": 27 }
+            { "template": "blastwall", "x": 72, "z": 27 },
+            { "template": "fire", "x": 80, "z": 27 }
           ] }
         """;
 

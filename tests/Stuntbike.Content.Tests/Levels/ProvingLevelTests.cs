@@ -4,6 +4,7 @@ using Stuntbike.Content.Levels;
 using Stuntbike.Engine.Animation;
 using Stuntbike.Engine.Core;
 using Stuntbike.Engine.Physics;
+using Stuntbike.Engine.Rendering;
 using Stuntbike.Game;
 using Xunit;
 using Xunit.Abstractions;
@@ -35,7 +36,7 @@ public class ProvingLevelTests(ITestOutputHelper output) : IDisposable
     public void Every_new_template_has_a_proving_ground_and_none_is_in_the_career()
     {
         string[] grounds = Grounds().Select(g => (string)g[0]).ToArray();
-        foreach (string t in new[] { "platform", "roller", "surface", "bridge", "zone", "breakable", "tnt", "seesaw", "helicopter", "spinner", "block", "blastwall" })
+        foreach (string t in new[] { "platform", "roller", "surface", "bridge", "zone", "breakable", "tnt", "seesaw", "helicopter", "spinner", "block", "blastwall", "fire" })
             Assert.Contains(t, grounds);
         Assert.All(Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content", "levels"), "level*.json"),
             f => Assert.DoesNotContain("Proving", File.ReadAllText(f)));
@@ -267,6 +268,32 @@ public class ProvingLevelTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(2, blasts);
         Assert.All(goneWithBikeShort.Values, d => Assert.True(d > 1.5f, $"the wall went only {d:0.0} m ahead of the bike"));
         Assert.True(stonesAhead > 5f, $"the stones did not fly on ahead of the bike ({stonesAhead:0.0} m)");
+    }
+
+    [Fact]
+    public void The_bike_catches_fire_in_the_burning_gate_and_burns_to_the_finish_unharmed()
+    {
+        float gateX = float.NaN, litAtX = float.NaN;
+        int mostFlames = 0;
+        bool whoomph = false, burningAtEnd = false;
+        (bool crashed, bool finished, _) = Ride("fire", everyFrame: bike =>
+        {
+            gateX = float.IsNaN(gateX) ? SceneObject.Find("Fire gate")!.Transform.Position.X : gateX;
+            SceneObject fire = bike.fireObject!;
+            if (fire.ActiveSelf && float.IsNaN(litAtX))
+                litAtX = bike.body!.Position.X;
+            if (fire.ActiveSelf)
+            {
+                mostFlames = Math.Max(mostFlames, fire.GetComponent<ParticleSystem>()!.ParticleCount);
+                whoomph |= fire.GetComponent<Engine.Audio.AudioSource>()!.IsPlaying;
+            }
+        }, atEnd: () => burningAtEnd = Motorcycle_Controller.instance!.fireObject!.ActiveInHierarchy);
+        output.WriteLine($"lit at x {litAtX:0.0} (gate at {gateX:0.0}), {mostFlames} flames at most");
+        Assert.True(finished && !crashed, "the burning bike did not finish cleanly");
+        Assert.InRange(litAtX - gateX, -2f, 1f);
+        Assert.True(burningAtEnd, "the fire went out before the finish");
+        Assert.True(mostFlames > 40, $"hardly any flames: {mostFlames}");
+        Assert.True(whoomph, "the fire caught without a sound");
     }
 
     private static float Tilt(SceneObject o)
