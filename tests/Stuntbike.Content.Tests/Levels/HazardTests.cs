@@ -17,7 +17,7 @@ public class HazardTests
         foreach (int n in LevelLibrary.Numbers)
         {
             LevelDefinition def = LevelLibrary.Definition(n)!;
-            foreach (TrackGap g in def.Track.Gaps.Where(g => g.Pit != PitKind.Floor && g.Width > 0.05f))
+            foreach (TrackGap g in def.Track.Gaps.Where(g => g.Pit != PitKind.Floor && g.Width > 0.05f && !Carried(def, g)))
             {
                 // Into the middle of the pit, and short of the far lip as a bike that lands short does.
                 yield return [n, $"{g.Pit} pit at x {g.FromX:0}", (g.FromX + g.ToX) * 0.5f, MathF.Max(g.FromY, g.ToY) + 0.3f, g.FromX, g.ToX];
@@ -33,6 +33,10 @@ public class HazardTests
             }
         }
     }
+
+    /// <summary>A pit a moving block or lift stands in: a bike put down there rests on the block, which carries it out.</summary>
+    private static bool Carried(LevelDefinition def, TrackGap g) =>
+        def.Pieces.Any(p => p.Template is "block" or "platform" && p.At.X >= g.FromX - 0.5f && p.At.X < g.ToX);
 
     [Fact]
     public void A_bike_put_down_on_top_of_a_wall_crashes()
