@@ -72,6 +72,8 @@ public static class GameplayScene
         canvas.SceneObject.AddComponent<FrameRateToggle>().readout = gm.fpsCounterText.SceneObject;
         canvas.SceneObject.AddComponent<QuickRestartKeys>().gm = gm;
         gm.blackImage = Overlays.BlackFade(canvas.Transform);
+        if (ReplayPlayback.Current is { } playback)
+            WatchScreen.Build(gm, playback);
     }
 
     private static void Sounds(SceneObject manager, GameManager gm)

@@ -4,9 +4,9 @@ using Stuntbike.Engine.Physics;
 namespace Stuntbike.Game;
 
 /// <summary>
-/// Level play's side of a replay being played back, the first object of the watched scene: the HUD
-/// and the ride's own screens stay hidden while the replay rides (they come back once the player
-/// takes over), and after the last recorded frame the world is checked against the fingerprint the
+/// Level play's side of a replay being played back, the first object of the watched scene: the HUD,
+/// the ride's own screens and its lesson hints stay hidden while the replay rides (the HUD comes back
+/// once the player takes over), and after the last recorded frame the world is checked against the fingerprint the
 /// recording ended with ("replayCheck" in the report: "same" or "differs", the latter logged;
 /// "replayState" the fingerprint itself).
 /// </summary>
@@ -23,9 +23,13 @@ public sealed class ReplayWatcher : Behaviour
             return;
         if (GameManager.instance is { IsDestroyed: false } gm)
         {
-            gm.HUDPanel?.SetActive(false);
-            gm.LevelCompletepanel?.SetActive(false);
-            gm.LevelFailedPanel?.SetActive(false);
+            // The ride's own prompts and hints wait for presses a replay does not make: they stay hidden too.
+            foreach (SceneObject? o in new[] { gm.HUDPanel, gm.LevelCompletepanel, gm.LevelFailedPanel, gm.tutorialScreen,
+                gm.trainingLevelThreee, gm.inAirTrainingLevelFour, gm.inAirTrainingRightButtonLevelFour, gm.brakeTrainingLevelSeven })
+            {
+                if (o != null && o.ActiveSelf)
+                    o.SetActive(false);
+            }
         }
         if (judged || playback.Position < playback.FrameCount || playback.Seeking)
             return;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stuntbike.Content.Bikes;
+using Stuntbike.Content.Replay;
 using Stuntbike.Engine.Animation;
 using Stuntbike.Engine.Core;
 using Stuntbike.Engine.UI;
@@ -50,6 +51,7 @@ internal static class CompletionScreen
         BuildLeft(panel.Transform, gm);
         BuildRight(panel.Transform, gm);
         BuildMid(panel.Transform, gm);
+        BuildWatch(panel.Transform);
 
         var animator = panel.AddComponent<Animator>();
         animator.Controller = Controller();
@@ -202,6 +204,23 @@ internal static class CompletionScreen
         IconImage(t, "Coin", r => r.Place(V(1f, 0.5f), V(-130f, 0f), V(28f, 28f)), Icon.Coin, UiStyle.Gold, 1f);
         coins = Label(t, "Coins", r => r.Place(V(1f, 0.5f), V(-14f, 0f), V(112f, 40f)), "0", UiStyle.BodySize, UiStyle.Gold, bold: true, align: TextAlignment.MiddleRight);
         y += 50f;
+    }
+
+    // ---- watching the last and the best run ------------------------------------------------
+
+    /// <summary>Below the double-coins card, left of the bottom-right banner.</summary>
+    private static void BuildWatch(Transform panel)
+    {
+        SceneObject card = Card(panel, "Watch", r => r.Center(V(226f, 146f), V(222f, 190f)));
+        card.AddComponent<PopIn>();
+        Transform t = card.Transform;
+        float y = 10f;
+        WatchOffer.Wire(card, () => MainMenu.CurrentLevel, (name, label) =>
+        {
+            float at = y;
+            y += 66f;
+            return TextButton(t, name, r => r.Place(V(0.5f, 0f), V(0f, at), V(198f, 58f)), label, ButtonStyle.Neutral, () => { }, Icon.Play, UiStyle.CaptionSize);
+        });
     }
 
     // ---- the double-coins offer ------------------------------------------------------------
