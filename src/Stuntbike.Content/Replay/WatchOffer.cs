@@ -6,7 +6,7 @@ using Stuntbike.Game;
 namespace Stuntbike.Content.Replay;
 
 /// <summary>
-/// WATCH LAST and WATCH BEST for a level (the completion screen's, the level screen's): each plays
+/// WATCH: LAST RUN and BEST RUN of a level (the completion screen's, the level screen's): each plays
 /// that replay on the watch screen, and can be pressed only while its file is there and playable.
 /// </summary>
 internal sealed class WatchOffer : Behaviour
@@ -25,8 +25,8 @@ internal sealed class WatchOffer : Behaviour
     {
         WatchOffer offer = holder.AddComponent<WatchOffer>();
         offer.level = level;
-        offer.last = button("WatchLast", "WATCH LAST");
-        offer.best = button("WatchBest", "WATCH BEST");
+        offer.last = button("WatchLast", "LAST RUN");
+        offer.best = button("WatchBest", "BEST RUN");
         offer.last.OnClick += () => offer.Watch(ReplayLibrary.LastPath(offer.Level));
         offer.best.OnClick += () => offer.Watch(ReplayLibrary.BestPath(offer.Level));
         return offer;

@@ -208,18 +208,19 @@ internal static class CompletionScreen
 
     // ---- watching the last and the best run ------------------------------------------------
 
-    /// <summary>Below the double-coins card, left of the bottom-right banner.</summary>
+    /// <summary>Below the double-coins card, clear of the bottom-right banner on a wide or a taller window.</summary>
     private static void BuildWatch(Transform panel)
     {
-        SceneObject card = Card(panel, "Watch", r => r.Center(V(226f, 146f), V(222f, 190f)));
+        SceneObject card = Card(panel, "Watch", r => r.Center(V(160f, 170f), V(190f, 188f)));
         card.AddComponent<PopIn>();
         Transform t = card.Transform;
-        float y = 10f;
+        Label(t, "Title", r => r.Place(V(0.5f, 0f), V(0f, 8f), V(150f, 28f)), "WATCH", UiStyle.CaptionSize, UiStyle.TextMuted, bold: true);
+        float y = 40f;
         WatchOffer.Wire(card, () => MainMenu.CurrentLevel, (name, label) =>
         {
             float at = y;
-            y += 66f;
-            return TextButton(t, name, r => r.Place(V(0.5f, 0f), V(0f, at), V(198f, 58f)), label, ButtonStyle.Neutral, () => { }, Icon.Play, UiStyle.CaptionSize);
+            y += 62f;
+            return TextButton(t, name, r => r.Place(V(0.5f, 0f), V(0f, at), V(140f, 54f)), label, ButtonStyle.Neutral, () => { }, textSize: UiStyle.CaptionSize);
         });
     }
 
