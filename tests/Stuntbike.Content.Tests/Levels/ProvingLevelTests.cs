@@ -235,6 +235,34 @@ public class ProvingLevelTests(ITestOutputHelper output) : IDisposable
     }
 
     [Fact]
+    public void A_spinner_arm_that_strikes_a_launch_pad_is_slammed_but_stays_on_its_hub()
+    {
+        // A pad (tag punch) left in the bar's sweep: each strike slams the arm down as hard as the physics
+        // can carry; the hinge takes it and the ride goes on with nothing thrown out of the world.
+        using var ride = LevelRide.Start(Ground("spinner"), new System.Numerics.Vector3(40f, 0.7f, 0));
+        Rigidbody arm = SceneObject.Find("Spinner bar")!.GetComponent<Rigidbody>()!;
+        System.Numerics.Vector3 hub = arm.Position;
+        ride.Build(() =>
+        {
+            var pad = new SceneObject("Stray pad") { Tag = "punch" };
+            pad.Transform.Position = hub + new System.Numerics.Vector3(-2.6f, -1.2f, 0);
+            pad.AddComponent<BoxCollider>().Size = new System.Numerics.Vector3(0.6f, 0.6f, 1f);
+            return pad;
+        });
+        arm.GetComponent<torque>()!.Enabled = true;
+        float furthest = 0, fastest = 0;
+        for (int i = 0; i < 180; i++)
+        {
+            ride.Frame();
+            furthest = MathF.Max(furthest, System.Numerics.Vector3.Distance(arm.Position, hub));
+            fastest = MathF.Max(fastest, arm.Velocity.Length());
+        }
+        output.WriteLine($"arm off its hub by {furthest:0.000} m at most, {fastest:0.0} m/s at most");
+        Assert.True(float.IsFinite(furthest) && furthest < 0.1f, $"the arm left its hub by {furthest} m");
+        Assert.True(fastest < 5f, $"the arm's hub was thrown at {fastest:0.0} m/s");
+    }
+
+    [Fact]
     public void The_rider_blows_each_wall_open_before_he_reaches_it_and_its_stones_fly_on_ahead()
     {
         var walls = new List<(SceneObject Wall, SceneObject Charge)>();
