@@ -17,7 +17,7 @@ public class LateLevelContentTests
     /// <summary>Set pieces that are more than dressing: signs and camera volumes do not count.</summary>
     private static readonly HashSet<string> Dressing = ["sign", "camera"];
 
-    public static TheoryData<int> LateLevels() => new() { 20, 21, 22, 23, 24, 25, 26 };
+    public static TheoryData<int> LateLevels() => new() { 20, 21, 22, 23, 24, 25, 26, 27 };
 
     [Theory]
     [MemberData(nameof(LateLevels))]
