@@ -131,7 +131,9 @@ public partial class MainMenu
                 mainmenumusic!.Pause();
 
             WriteProgressLabels();
-            shopenviornment!.SetActive(false);
+            // A player quick enough to be in the garage already keeps its showroom.
+            if (!IsActive(garragePanel))
+                shopenviornment!.SetActive(false);
 
             int levels = Prefs.GetInt(StoredKeys.Levels, 0);
             if (levels > 7)

@@ -102,6 +102,19 @@ public class MenuTimelineTests
     }
 
     [Fact]
+    public void Play_pressed_before_the_menu_settles_keeps_the_garage_showroom()
+    {
+        using var rig = new MenuRig();
+        MainMenu m = rig.Menu;
+        m.buttonsargs("play");
+        rig.RunUntil(3.4f);
+        Assert.True(m.garragePanel!.ActiveSelf);
+        Assert.True(m.shopenviornment!.ActiveSelf);
+        m.back_operation();
+        Assert.False(m.shopenviornment!.ActiveSelf);
+    }
+
+    [Fact]
     public void Menu_settings_switches_and_control_marks()
     {
         using var rig = new MenuRig(new() { ["control"] = 1 });
