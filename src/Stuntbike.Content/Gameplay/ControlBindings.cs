@@ -1,4 +1,5 @@
 using Stuntbike.Engine.Input;
+using Stuntbike.Game;
 
 namespace Stuntbike.Content.Gameplay;
 
@@ -30,6 +31,11 @@ public static class ControlBindings
     /// <summary>Back to the last checkpoint, free, as practice (the ride then earns nothing).</summary>
     public static readonly Key[] PracticeKeys = { Key.C, Key.Backspace };
     public static readonly GamepadButton[] PracticePad = { GamepadButton.X };
+
+    /// <summary>The watch screen's keys (its back key leaves it).</summary>
+    public static readonly WatchKeys Watch = new(
+        Pause: [Key.Space], Slower: [Key.Minus, Key.Comma], Faster: [Key.Equal, Key.Period],
+        Back: [Key.Left], On: [Key.Right], Camera: [Key.V], TakeOver: [Key.T]);
 
     /// <summary>The device back key: closes a screen, pauses the ride.</summary>
     public static readonly Key[] BackKeys = { Key.Escape };

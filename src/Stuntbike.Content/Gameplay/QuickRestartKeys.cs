@@ -14,7 +14,8 @@ public sealed class QuickRestartKeys : Behaviour
 
     protected override void Update()
     {
-        if (gm == null)
+        // A replay being watched is not restarted by these keys; once taken over, it is a ride like any.
+        if (gm == null || ReplayPlayback.Current is { TakenOver: false })
             return;
         if (Pressed(ControlBindings.RestartKeys, ControlBindings.RestartPad))
             gm.RestartLevel();

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Stuntbike.Content.Levels;
+using Stuntbike.Content.Replay;
 using Stuntbike.Engine.Core;
 using Stuntbike.Engine.UI;
 using Stuntbike.Game;
@@ -74,6 +75,7 @@ internal static class LevelSelectionScreen
             menu.Click();
             menu.back_operation();
         };
+        LevelWatch.Build(screen.Transform);
 
     }
 

@@ -1,3 +1,4 @@
+using Stuntbike.Content.Gameplay;
 using Stuntbike.Engine.Core;
 using Stuntbike.Engine.UI;
 using Stuntbike.Game;
@@ -18,6 +19,7 @@ internal static class WatchScreen
         SceneObject root = Fill(c, "Watch");
         WatchControls controls = root.AddComponent<WatchControls>();
         controls.bar = root;
+        controls.keys = ControlBindings.Watch;
 
         RideResult r = playback.Replay.Result;
         string what = $"REPLAY · LEVEL {playback.Replay.Level} · {Outcome(r)}";
@@ -50,7 +52,7 @@ internal static class WatchScreen
         Row("TakeOver", "TAKE OVER", 190f, ButtonStyle.Secondary, controls.TakeOver);
         Row("Exit", "EXIT", 130f, ButtonStyle.Neutral, controls.Leave);
         Label(b, "Keys", p => p.Place(V(1f, 0f), V(-20f, 62f), V(230f, 56f)),
-            "Space  - +  ← →\nC camera  T take over", UiStyle.CaptionSize, UiStyle.TextMuted, align: TextAlignment.MiddleRight);
+            "Space  - +  ← →\nV camera  T take over", UiStyle.CaptionSize, UiStyle.TextMuted, align: TextAlignment.MiddleRight);
 
         OrbitCamera orbit = root.AddComponent<OrbitCamera>();
         orbit.view = gm.cam?.Transform;

@@ -29,13 +29,31 @@ public sealed class OrbitCamera : Behaviour
     public float distance = 10f;
 
     private bool active;
+    private Vector3 chaseLocalPosition;
+    private Quaternion chaseLocalRotation = Quaternion.Identity;
 
+    /// <summary>Switching on keeps where the view sits in the chase camera, switching off puts it back there.</summary>
     public bool Active
     {
         get => active;
         set
         {
+            if (value == active)
+                return;
             active = value;
+            if (view != null)
+            {
+                if (value)
+                {
+                    chaseLocalPosition = view.LocalPosition;
+                    chaseLocalRotation = view.LocalRotation;
+                }
+                else
+                {
+                    view.LocalPosition = chaseLocalPosition;
+                    view.LocalRotation = chaseLocalRotation;
+                }
+            }
             if (chase != null)
                 chase.Enabled = !value;
         }

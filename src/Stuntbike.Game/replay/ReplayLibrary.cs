@@ -9,7 +9,7 @@ namespace Stuntbike.Game;
 /// The replays kept in the data folder's <c>replays/</c>: every level play as
 /// <c>levelNN-yyyyMMdd-HHmmss.sbr</c> (<c>-2</c>, <c>-3</c>… when that name is taken; the newest
 /// <see cref="KeptPerLevel"/> of each level stay, older ones of that pattern go), and each level's
-/// best finished run, its ghost, as <c>levelNN-best.sbr</c>. Names are made here, never taken from
+/// best finished run from its start, its ghost, as <c>levelNN-best.sbr</c>. Names are made here, never taken from
 /// outside; files are written through a temporary file renamed over the old one.
 /// </summary>
 public static partial class ReplayLibrary
@@ -46,7 +46,8 @@ public static partial class ReplayLibrary
             byte[] data = ReplayCodec.Write(replay);
             string path = FreeName(replay.Level);
             WriteReplacing(path, data);
-            if (replay.Result.IsFinished && IsBetterThanBest(replay))
+            // A ride that began at a checkpoint (a revive, a practice restart) is no whole run to race.
+            if (replay.Result.IsFinished && !replay.Start.Statics.Respawn && IsBetterThanBest(replay))
                 WriteReplacing(BestPath(replay.Level), data);
             Prune(replay.Level);
             return path;

@@ -6,10 +6,10 @@ using Stuntbike.Engine.UI;
 namespace Stuntbike.Game;
 
 /// <summary>
-/// The watch screen over a replay being played back: play and pause (Space), slower and faster
-/// (− / +, 0.25× to 4×), the timeline (drag it, or Left / Right for five seconds back or on), the
-/// chase or the free camera (C), taking over (T: the player rides on from this moment) and leaving
-/// (Escape, back to the menu). Content builds the bar and binds its parts; this follows the playback.
+/// The watch screen over a replay being played back: play and pause, slower and faster (0.25× to
+/// 4×), the timeline (dragged, or keys for five seconds back or on), the chase or the free camera,
+/// taking over (the player rides on from this moment) and leaving (the back key, to the menu).
+/// Content builds the bar and binds its parts and keys; this follows the playback.
 /// </summary>
 public sealed class WatchControls : Behaviour
 {
@@ -25,6 +25,9 @@ public sealed class WatchControls : Behaviour
     public Text? playText;
     public Text? cameraText;
     public OrbitCamera? orbit;
+
+    /// <summary>The keys, bound by content; the back key always leaves.</summary>
+    public WatchKeys? keys;
 
     private double[] rideTimes = [];
     private ReplayPlayback? rideTimesOf;
@@ -46,19 +49,21 @@ public sealed class WatchControls : Behaviour
             return;
         if (Input.DeviceBackPressed)
             Leave();
-        else if (Input.GetKeyDown(Key.Space))
+        else if (keys is not { } k)
+            return;
+        else if (WatchKeys.Pressed(k.Pause))
             TogglePause();
-        else if (Input.GetKeyDown(Key.Minus) || Input.GetKeyDown(Key.Comma))
+        else if (WatchKeys.Pressed(k.Slower))
             ChangeSpeed(-1);
-        else if (Input.GetKeyDown(Key.Equal) || Input.GetKeyDown(Key.Period))
+        else if (WatchKeys.Pressed(k.Faster))
             ChangeSpeed(+1);
-        else if (Input.GetKeyDown(Key.Left))
+        else if (WatchKeys.Pressed(k.Back))
             SeekBy(p, -SeekStep);
-        else if (Input.GetKeyDown(Key.Right))
+        else if (WatchKeys.Pressed(k.On))
             SeekBy(p, SeekStep);
-        else if (Input.GetKeyDown(Key.C))
+        else if (WatchKeys.Pressed(k.Camera))
             ToggleCamera();
-        else if (Input.GetKeyDown(Key.T))
+        else if (WatchKeys.Pressed(k.TakeOver))
             TakeOver();
     }
 
