@@ -86,10 +86,12 @@ public class RiderTests(ITestOutputHelper output)
         Assert.True(Vector3.Distance(torso.Position, seat) > 0.4f, "the rider should fall away from the bike");
     }
 
-    [Fact]
-    public void The_bike_and_rider_joints_hold_within_eight_centimetres_over_a_level_with_jumps()
+    [Theory]
+    [InlineData(3)] // big airs
+    [InlineData(4)] // a launch pad met at full speed
+    public void The_bike_and_rider_joints_hold_within_eight_centimetres_over_a_level_with_jumps(int level)
     {
-        using var ride = LevelRide.Start(3, autopilot: true);
+        using var ride = LevelRide.Start(level, autopilot: true);
         float worst = 0f;
         bool finished = ride.RunUntil(() =>
         {
@@ -97,8 +99,8 @@ public class RiderTests(ITestOutputHelper output)
                 worst = MathF.Max(worst, ride.Physics.LargestJointError);
             return BodyTrigger.finish || Motorcycle_Controller.crashed;
         }, 150f);
-        output.WriteLine($"level 3: largest joint gap {worst * 100:F1} cm");
-        Assert.True(finished && !Motorcycle_Controller.crashed, "the built-in rider should finish level 3");
+        output.WriteLine($"level {level}: largest joint gap {worst * 100:F1} cm");
+        Assert.True(finished && !Motorcycle_Controller.crashed, $"the built-in rider should finish level {level}");
         Assert.True(worst > 0f, "the joints were measured");
         Assert.True(worst <= 0.08f, $"a joint opened by {worst * 100:F1} cm");
     }

@@ -46,7 +46,10 @@ internal sealed class LaunchPadPiece : PieceTemplate
         SceneObject pad = ctx.Create("Pad", root.Transform, Vector3.Zero, 0, "punch");
         var box = pad.AddComponent<BoxCollider>();
         box.Size = new Vector3(len, 0.14f, 3f);
-        box.Center = new Vector3(0, 0.0f, 0);
+        // Its top stands only 3.5 cm proud of the track: a wheel arriving fast rolls up onto it instead of
+        // striking a kerb that flicks the bike's nose up, which the airborne hold would then yank straight
+        // and pull the rider's and forks' joints apart.
+        box.Center = new Vector3(0, -0.035f, 0);
 
         // The frame around the pad, dark with yellow corners, merged into the scenery.
         b.Static(ShapeKind.Box, new Vector3(0, -0.02f, 0), new Vector3(len + 0.5f, 0.1f, 3.2f), LevelTheme.HazardDark);
