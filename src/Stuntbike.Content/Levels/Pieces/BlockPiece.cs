@@ -8,7 +8,7 @@ namespace Stuntbike.Content.Levels.Pieces;
 /// "block": a moving block that takes the bike for a ride. It waits with its top flush with the track; the
 /// bike rolling onto it is held (<c>StopBikeHeree</c>: the buttons go, the brake holds, the bike is heavy
 /// and damped) against the gate at its front and the block sets off, <c>rise</c> metres up and
-/// <c>shift</c> metres along in <c>time</c> seconds. Where it stops the bike is let go
+/// <c>shift</c> metres along in <c>time</c> seconds, a barrier risen behind the bike. Where it stops the bike is let go
 /// (<c>NormalBiikeeeeValues</c>: the brake lets go and the bike is light again), the gate drops and a moment
 /// later the buttons come back (<c>OnHeree</c>) and the bike rides off. It stays where it stopped.
 /// </summary>
@@ -33,6 +33,9 @@ internal sealed class BlockPiece : PieceTemplate
     /// <summary>Seconds the block stands with the bike held before it moves, and after it stops before the buttons return.</summary>
     public const float Settle = 0.8f, Handover = 0.5f;
 
+    /// <summary>Where on the block the bike is held from, and the height of the barrier behind it: a wheel's, under the rider.</summary>
+    private const float HoldFrom = 2.4f, BarrierHeight = 0.45f;
+
     public override void Build(PieceBuild b)
     {
         float len = b.Params.Number("length");
@@ -42,7 +45,9 @@ internal sealed class BlockPiece : PieceTemplate
         for (float x = 0.5f; x < len - 0.2f; x += 1f)
             LevelVisuals.Attach(block, ShapeKind.Box, new Vector3(0.08f, 0.02f, 3.2f), LevelTheme.MetalDark, new Vector3(x, 0.005f, 0));
         SteelDeck.Gate(b.Level, block, len);
-        Component? hold = SteelDeck.Volume(b.Level, block, "Hold", 1.2f, len, "StopBikeHeree", awake: true);
+        SteelDeck.Barrier(b.Level, block, BarrierHeight, solid: true);
+        // The brakes go on with both wheels well on the block, clear of the barrier that rises behind them.
+        Component? hold = SteelDeck.Volume(b.Level, block, "Hold", MathF.Min(HoldFrom, len - 2f), len, "StopBikeHeree", awake: true);
         SteelDeck.Volume(b.Level, block, "Let go", 0f, len, "NormalBiikeeeeValues", awake: false);
         SteelDeck.Volume(b.Level, block, "Ride on", 0f, len, "OnHeree", awake: false);
 
@@ -50,6 +55,7 @@ internal sealed class BlockPiece : PieceTemplate
         float arrive = Settle + MathF.Max(b.Params.Number("time"), SteelDeck.MoveSeconds(to.Length(), to.Length(), 3f));
         var ride = new AnimationClip("Ride", arrive + Handover + 0.1f).Smoothed()
             .Position("", (0f, at), (Settle, at), (arrive, at + to))
+            .RaiseBarrier("Barrier", BarrierHeight, 0.1f)
             .Active("Gate", (0f, true), (arrive, false))
             .Active("Let go", (0f, false), (arrive, true))
             .Active("Ride on", (0f, false), (arrive + Handover, true));

@@ -54,8 +54,7 @@ internal sealed class HelicopterPiece : PieceTemplate
             .Position("", (0f, pick), (t1, pick), (t2, pick with { Y = top }), (t3, drop with { Y = top }), (t4, drop))
             .Euler("Airframe", (0f, Vector3.Zero), (t2, Vector3.Zero), (t2 + along * 0.3f, new Vector3(0, 0, -8f)),
                 (t3 - along * 0.3f, new Vector3(0, 0, -8f)), (t3, Vector3.Zero))
-            .Position("Cradle/Barrier", (0f, new Vector3(0.45f, -BackStop, 0)), (0.4f, new Vector3(0.45f, 0, 0)))
-            .Active("Cradle/Barrier", (0f, true))
+            .RaiseBarrier("Cradle/Barrier", BackStop, 0f)
             .Active("Cradle/Hold", (0f, false), (0.3f, true))
             .Active("Cradle/Release", (0f, false), (t4, true));
         SetPieceAnimation.Attach(heli, flight, playing: false);
@@ -85,10 +84,7 @@ internal sealed class HelicopterPiece : PieceTemplate
         box.Center = new Vector3(0.8f, (BackStop - 0.1f) * 0.5f, 0);
 
         // What shows of it once solid: a yellow barrier the lift raises out of the deck.
-        SceneObject barrier = b.Level.Create("Barrier", cradle.Transform, new Vector3(0.45f, -BackStop, 0));
-        LevelVisuals.Attach(barrier, ShapeKind.Box, new Vector3(0.12f, BackStop, SteelDeck.Width - 0.2f), LevelTheme.Landing, new Vector3(0, BackStop * 0.5f, 0));
-        LevelVisuals.Attach(barrier, ShapeKind.Box, new Vector3(0.14f, 0.12f, SteelDeck.Width - 0.18f), LevelTheme.HazardDark, new Vector3(0, BackStop * 0.5f, 0));
-        barrier.SetActive(false);
+        SteelDeck.Barrier(b.Level, cradle, BackStop, solid: false);
 
         SceneObject gate = SteelDeck.Gate(b.Level, cradle, len);
         // Woken by the lift a moment after it took the bike: the bike on its brakes, lighter than the lift

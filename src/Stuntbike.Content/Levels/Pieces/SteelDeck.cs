@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stuntbike.Engine.Animation;
 using Stuntbike.Engine.Core;
 using Stuntbike.Engine.Physics;
 
@@ -39,6 +40,39 @@ internal static class SteelDeck
             LevelVisuals.Attach(gate, ShapeKind.Box, new Vector3(0.18f, GateHeight - 0.1f, 0.35f), LevelTheme.HazardDark, new Vector3(0, GateHeight * 0.5f, z));
         return gate;
     }
+
+    /// <summary>
+    /// A yellow barrier across the deck's back, asleep below the deck until the deck's animation wakes it
+    /// and raises it (<see cref="RaiseBarrier"/>) behind the held bike; <paramref name="solid"/> gives it a
+    /// collider of its own, so a bike that slides back on the moving deck stops against it.
+    /// </summary>
+    public static SceneObject Barrier(LevelBuildContext level, SceneObject deck, float height, bool solid)
+    {
+        SceneObject barrier = level.Create("Barrier", deck.Transform, new Vector3(BarrierX, -height, 0));
+        var size = new Vector3(0.12f, height, Width - 0.2f);
+        var centre = new Vector3(0, height * 0.5f, 0);
+        LevelVisuals.Attach(barrier, ShapeKind.Box, size, LevelTheme.Landing, centre);
+        LevelVisuals.Attach(barrier, ShapeKind.Box, new Vector3(0.14f, 0.12f, Width - 0.18f), LevelTheme.HazardDark, centre);
+        if (solid)
+        {
+            var box = barrier.AddComponent<BoxCollider>();
+            box.Size = size;
+            box.Center = centre;
+        }
+        barrier.SetActive(false);
+        return barrier;
+    }
+
+    /// <summary>Keys that wake the barrier at <paramref name="at"/> seconds and raise it out of the deck in 0.4 s.</summary>
+    public static AnimationClip RaiseBarrier(this AnimationClip clip, string path, float height, float at)
+    {
+        Vector3 down = new(BarrierX, -height, 0), up = new(BarrierX, 0, 0);
+        return at <= 0f
+            ? clip.Position(path, (0f, down), (0.4f, up)).Active(path, (0f, true))
+            : clip.Position(path, (0f, down), (at, down), (at + 0.4f, up)).Active(path, (0f, false), (at, true));
+    }
+
+    private const float BarrierX = 0.45f;
 
     /// <summary>
     /// An invisible volume (tag SketchFab) over the deck from <paramref name="from"/> to its front, with a
