@@ -24,7 +24,6 @@ public static class GameRun
     public static int Run(ProgramOptions options, TextWriter output)
     {
         Application.Reset();
-        RunState.ResetForNewRun();
         if (RangeError(options) is string rangeError)
         {
             Console.Error.WriteLine($"stuntbike: {rangeError}");
@@ -50,21 +49,18 @@ public static class GameRun
         string dataDir = options.DataDir != null ? Path.GetFullPath(options.DataDir) : PreferenceStore.DefaultDataDirectory();
         PreferenceStore prefs = PreferenceStore.Open(PreferenceStore.DefaultPath(dataDir));
         StoredKeys.AddRangesTo(prefs.Rules, BikeLibrary.Count);
-        try
-        {
-            AdvertConfig.Apply(options.Ads, options.Headless);
-        }
-        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"stuntbike: {e.Message}");
-            return ExitCodes.BadCommandLine;
-        }
-        GameSounds.AddToBank();
-        UiStyle.Apply();
-        // The display's set-up is the longest wait of a start: the window opens first, and the
-        // runtime and the first scene are made while it is already on screen.
+        // The display's set-up is the longest wait of a start: the window opens first, while a worker
+        // puts the game's shared state back, reads the advert settings and sets out the sounds and the
+        // palette; the runtime and the first scene are made once the window is on screen.
+        Task<string?> setUp = options.Headless ? Task.FromResult(SetUp(options)) : Task.Run(() => SetUp(options));
         if (!options.Headless)
             WindowRunner.Open(prefs);
+        if (setUp.GetAwaiter().GetResult() is string setUpError)
+        {
+            Console.Error.WriteLine($"stuntbike: {setUpError}");
+            GameWindow.Close();
+            return ExitCodes.BadCommandLine;
+        }
         Engine.Platform.DataFolders.PicturesOverride = options.DataDir != null ? dataDir : null; // --data: photos go there too
         // A level ridden from the start: the solver is compiled and optimised on another core while the level loads.
         using PhysicsWarmUp? warmUp = options.Level != null || replay != null ? PhysicsWarmUp.Start(TimeSpan.FromSeconds(1)) : null;
@@ -121,6 +117,23 @@ public static class GameRun
             return ExitCodes.ScreenshotNotSaved;
         }
         return Application.ExitCode;
+    }
+
+    /// <summary>What a start makes besides the window: null when done, or why the advert settings cannot be used.</summary>
+    private static string? SetUp(ProgramOptions options)
+    {
+        RunState.ResetForNewRun();
+        try
+        {
+            AdvertConfig.Apply(options.Ads, options.Headless);
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
+        GameSounds.AddToBank();
+        UiStyle.Apply();
+        return null;
     }
 
     /// <summary>
