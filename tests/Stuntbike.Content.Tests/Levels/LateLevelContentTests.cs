@@ -37,6 +37,22 @@ public class LateLevelContentTests
     }
 
     [Theory]
+    [MemberData(nameof(LateLevels))]
+    public void A_revive_at_each_checkpoint_rides_on_to_the_next_one(int number)
+    {
+        // The revived bike starts standing 2 m past its gate: what follows must be ridden from a standstill.
+        LevelDefinition def = LevelLibrary.Definition(number)!;
+        for (int k = 0; k < def.Checkpoints.Count; k++)
+        {
+            float goal = k + 1 < def.Checkpoints.Count ? def.Checkpoints[k + 1].At.X : def.Finish.At.X;
+            using var ride = LevelRide.Start(number, def.Checkpoints[k].At.Resolve(def.Track), autopilot: true);
+            ride.Run(0.5f);
+            bool ended = ride.RunUntil(() => Motorcycle_Controller.crashed || BodyTrigger.finish || ride.Body.Position.X > goal, 60f);
+            Assert.True(ended && !Motorcycle_Controller.crashed, $"level {number}: revived at checkpoint {k + 1}, the rider {(ended ? "crashed" : "was not past x " + goal + " in 60 s")} at {ride.Body.Position}");
+        }
+    }
+
+    [Theory]
     [InlineData(22)]
     [InlineData(23)]
     [InlineData(26)]
