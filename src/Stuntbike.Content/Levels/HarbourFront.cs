@@ -4,7 +4,7 @@ using Stuntbike.Engine.Core;
 namespace Stuntbike.Content.Levels;
 
 /// <summary>
-/// The docks levels' backdrop: stacks of shipping containers along the quay behind the track, mooring
+/// The docks levels' backdrop: stacks of shipping containers on a concrete quay behind the track, mooring
 /// bollards at its edge, and gantry cranes further back over the water. Spaced by a fixed hash.
 /// </summary>
 internal static class HarbourFront
@@ -26,6 +26,9 @@ internal static class HarbourFront
             if (x > x1)
                 break;
             float ground = groundAt(x);
+            // The quay the stacks stand on: concrete slabs end to end, each from this stack to the next.
+            float next = x0 + (i + 1) * 15f + TrackVisuals.Hash01((i + 1) * 7 + 1) * 6f;
+            ctx.Scenery.Box(new Vector3((x + next) * 0.5f - 7.5f, ground - 0.5f, 15f), new Vector3(next - x, 1.2f, 22f), TrackVisuals.Shade(th.Band, 1f + TrackVisuals.Jitter(x)));
             float z = 9f + TrackVisuals.Hash01(i * 7 + 2) * 12f;
             int stack = 1 + (int)(TrackVisuals.Hash01(i * 7 + 3) * 3f);
             for (int k = 0; k < stack; k++)
