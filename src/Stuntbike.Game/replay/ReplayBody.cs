@@ -8,13 +8,17 @@ namespace Stuntbike.Game;
 /// The replay's body before it is deflated: the frames' controls as runs of equal bits, their
 /// durations as runs of equal ticks (each run's ticks as a difference from the last run's, a
 /// duration that is no whole number of ticks as its raw float), then the ghost poses as differences
-/// from the pose before (milliseconds, millimetres, quaternion steps of 1/32767).
+/// from the pose before (milliseconds past the usual 0.1 s, centimetres, quaternion steps of 1/4096).
 /// </summary>
 internal static class ReplayBody
 {
     private const int Throttle = 1, Brake = 2, LeanBack = 4, LeanForward = 8, Jump = 16, Still = 32, ClockRan = 64;
     private const int KnownBits = 127;
-    private const float RotationSteps = 32767f;
+    private const float RotationSteps = 4096f;
+    private const float PositionSteps = 100f;
+
+    /// <summary>The usual milliseconds between two poses, taken off each pose's time step so that it packs small.</summary>
+    private const long PoseStepMs = 100;
 
     public static byte[] Write(IReadOnlyList<ReplayFrame> frames, IReadOnlyList<GhostPose> poses)
     {
@@ -76,23 +80,26 @@ internal static class ReplayBody
         VarInt.Write(s, (ulong)poses.Count);
         Span<long> last = stackalloc long[8];
         Span<long> now = stackalloc long[8];
+        bool first = true;
         foreach (GhostPose p in poses)
         {
             Quantize(p, now);
             for (int k = 0; k < 8; k++)
             {
-                VarInt.WriteSigned(s, now[k] - last[k]);
+                long step = now[k] - last[k];
+                VarInt.WriteSigned(s, k == 0 && !first ? step - PoseStepMs : step);
                 last[k] = now[k];
             }
+            first = false;
         }
     }
 
     private static void Quantize(GhostPose p, Span<long> q)
     {
         q[0] = (long)MathF.Round(p.Time * 1000f);
-        q[1] = (long)MathF.Round(p.Position.X * 1000f);
-        q[2] = (long)MathF.Round(p.Position.Y * 1000f);
-        q[3] = (long)MathF.Round(p.Position.Z * 1000f);
+        q[1] = (long)MathF.Round(p.Position.X * PositionSteps);
+        q[2] = (long)MathF.Round(p.Position.Y * PositionSteps);
+        q[3] = (long)MathF.Round(p.Position.Z * PositionSteps);
         q[4] = (long)MathF.Round(p.Rotation.X * RotationSteps);
         q[5] = (long)MathF.Round(p.Rotation.Y * RotationSteps);
         q[6] = (long)MathF.Round(p.Rotation.Z * RotationSteps);
@@ -169,12 +176,12 @@ internal static class ReplayBody
         for (int i = 0; i < poseCount; i++)
         {
             for (int k = 0; k < 8; k++)
-                q[k] += VarInt.ReadSigned(s) ?? throw Cut(file, "the poses");
+                q[k] += (VarInt.ReadSigned(s) ?? throw Cut(file, "the poses")) + (k == 0 && i > 0 ? PoseStepMs : 0);
             var rotation = new Quaternion(q[4] / RotationSteps, q[5] / RotationSteps, q[6] / RotationSteps, q[7] / RotationSteps);
             float length = rotation.Length();
             if (!(length > 0.5f && length < 1.5f))
                 throw new ReplayFormatException(file, $"body: pose {i + 1}'s rotation is not a rotation");
-            poses[i] = new GhostPose(q[0] / 1000f, new Vector3(q[1] / 1000f, q[2] / 1000f, q[3] / 1000f), Quaternion.Normalize(rotation));
+            poses[i] = new GhostPose(q[0] / 1000f, new Vector3(q[1] / PositionSteps, q[2] / PositionSteps, q[3] / PositionSteps), Quaternion.Normalize(rotation));
             if (i > 0 && poses[i].Time < poses[i - 1].Time)
                 throw new ReplayFormatException(file, $"body: pose {i + 1} is earlier than the pose before it");
         }

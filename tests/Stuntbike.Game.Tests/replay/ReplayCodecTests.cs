@@ -51,7 +51,7 @@ public sealed class ReplayCodecTests
         {
             GhostPose a = original.Poses[i], b = read.Poses[i];
             Assert.Equal(a.Time, b.Time, 3);
-            Assert.True(Vector3.Distance(a.Position, b.Position) < 0.001f, $"pose {i} moved {Vector3.Distance(a.Position, b.Position)} m");
+            Assert.True(Vector3.Distance(a.Position, b.Position) < 0.01f, $"pose {i} moved {Vector3.Distance(a.Position, b.Position)} m");
             Assert.True(MathF.Abs(Quaternion.Dot(a.Rotation, b.Rotation)) > 0.9999f, $"pose {i} turned");
         }
     }
