@@ -61,6 +61,13 @@ public abstract partial class Behaviour : Component
     /// <summary>Once, when the object is first active, after its builder set it up. May create objects.</summary>
     protected internal virtual void Awake() { }
 
+    /// <summary>
+    /// True for a behaviour whose Update and LateUpdate also run in a held frame (a frame pacer's, in
+    /// which the world stands still: no clock, no steps, no delayed calls): a screen over a paused
+    /// replay. Everything else waits for the next frame that moves.
+    /// </summary>
+    protected internal virtual bool UpdatesWhileHeld => false;
+
     /// <summary>Each time the behaviour becomes enabled and active (after Awake the first time).</summary>
     protected internal virtual void OnEnable() { }
 

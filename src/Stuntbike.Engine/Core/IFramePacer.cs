@@ -13,7 +13,9 @@ public interface IFramePacer
 {
     /// <summary>
     /// The number of frames to run for a display frame that lasted <paramref name="measured"/> real
-    /// seconds; anything below 1 runs one. Called first thing in <see cref="Runtime.Frame"/>.
+    /// seconds; 0 (or less) runs a held frame instead, in which the world stands still and only input,
+    /// the interface, drawing and the behaviours that update while held run (see
+    /// <see cref="Behaviour.UpdatesWhileHeld"/>). Called first thing in <see cref="Runtime.Frame"/>.
     /// </summary>
     int FramesFor(float measured);
 

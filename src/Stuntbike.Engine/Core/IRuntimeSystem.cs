@@ -9,6 +9,12 @@ public interface IRuntimeSystem
     /// <summary>A fresh scene was built and becomes active (its objects not yet awake).</summary>
     void SceneLoaded(Scene scene) { }
 
+    /// <summary>
+    /// True for a system that also runs in a held frame (input, the interface, drawing): the frame a
+    /// pacer asks for while the world stands still, in which nothing of the simulation moves.
+    /// </summary>
+    bool RunsWhileHeld => false;
+
     /// <summary>Before the old scene's objects are destroyed on a load.</summary>
     void SceneUnloading(Scene scene) { }
 

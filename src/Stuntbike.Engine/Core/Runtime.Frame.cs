@@ -18,13 +18,50 @@ public sealed partial class Runtime
             RunFrame(unscaledDelta, draw: true);
             return;
         }
-        int count = Math.Max(1, pacer.FramesFor(unscaledDelta));
+        int count = pacer.FramesFor(unscaledDelta);
+        if (count <= 0)
+        {
+            RunHeldFrame();
+            return;
+        }
         for (int i = 0; i < count; i++)
         {
             // A pacer that let go mid-run (the ride handed back to the player) runs no more frames.
             if (Pacer != pacer)
                 return;
             RunFrame(pacer.BeginFrame(i), draw: i == count - 1);
+        }
+    }
+
+    /// <summary>
+    /// A frame in which the world stands still: only the systems that run while held (input, the
+    /// interface, drawing) and the behaviours that update while held run; the clock, loads, steps,
+    /// delayed calls, routines and every other behaviour wait.
+    /// </summary>
+    private void RunHeldFrame()
+    {
+        foreach (IRuntimeSystem s in systems)
+        {
+            if (s.RunsWhileHeld)
+                s.FrameStart();
+        }
+        foreach (IRuntimeSystem s in systems)
+        {
+            if (s.RunsWhileHeld)
+                s.BeforeUpdate();
+        }
+        RunStage(Stage.HeldUpdate);
+        RunStage(Stage.HeldLateUpdate);
+        foreach (IRuntimeSystem s in systems)
+        {
+            if (s.RunsWhileHeld)
+                s.Render();
+        }
+        Prefs.FlushIfDirty();
+        foreach (IRuntimeSystem s in systems)
+        {
+            if (s.RunsWhileHeld)
+                s.FrameEnd();
         }
     }
 
@@ -98,7 +135,7 @@ public sealed partial class Runtime
         Clock.InFrame = false;
     }
 
-    private enum Stage { Start, FixedUpdate, Update, LateUpdate, FocusGained, FocusLost }
+    private enum Stage { Start, FixedUpdate, Update, LateUpdate, FocusGained, FocusLost, HeldUpdate, HeldLateUpdate }
 
     private void RunStage(Stage stage)
     {
@@ -131,10 +168,12 @@ public sealed partial class Runtime
             }
             if (!b.Started)
                 continue;
+            if (stage is Stage.HeldUpdate or Stage.HeldLateUpdate && !b.UpdatesWhileHeld)
+                continue;
             Guard(b, stage switch
             {
                 Stage.FixedUpdate => FixedUpdateCall,
-                Stage.Update => UpdateCall,
+                Stage.Update or Stage.HeldUpdate => UpdateCall,
                 _ => LateUpdateCall,
             });
         }

@@ -10,6 +10,9 @@ namespace Stuntbike.Engine.Input;
 /// </summary>
 public sealed class InputSystem : IRuntimeSystem
 {
+    /// <summary>Runs in held frames too, so that the screen is answered and drawn while the world stands still.</summary>
+    public bool RunsWhileHeld => true;
+
     /// <summary>How far the tilt keys tip the virtual device (the x of <see cref="Input.Acceleration"/>).</summary>
     public const float TiltKeyAmount = 0.5f;
 

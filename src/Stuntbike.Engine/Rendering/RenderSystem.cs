@@ -9,6 +9,9 @@ namespace Stuntbike.Engine.Rendering;
 /// </summary>
 public sealed class RenderSystem : IRuntimeSystem
 {
+    /// <summary>Runs in held frames too, so that the screen is answered and drawn while the world stands still.</summary>
+    public bool RunsWhileHeld => true;
+
     private readonly IRenderBackend backend;
     private readonly List<IScreenOverlay> overlays = new();
     private string? capturePath;

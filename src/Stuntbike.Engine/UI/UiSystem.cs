@@ -12,6 +12,9 @@ namespace Stuntbike.Engine.UI;
 /// </summary>
 public sealed partial class UiSystem : IRuntimeSystem, Rendering.IScreenOverlay
 {
+    /// <summary>Runs in held frames too, so that the screen is answered and drawn while the world stands still.</summary>
+    public bool RunsWhileHeld => true;
+
     private readonly Runtime runtime;
     private readonly List<Canvas> canvases = new();
     private readonly List<ButtonKey> buttonKeys = new();

@@ -59,6 +59,9 @@ public sealed class OrbitCamera : Behaviour
         }
     }
 
+    /// <summary>The screen answers while the replay is held (paused, slowed, at its end).</summary>
+    protected override bool UpdatesWhileHeld => true;
+
     protected override void LateUpdate()
     {
         if (!active || view == null || GameManager.instance?.Bike?.body is not { } body)

@@ -32,6 +32,15 @@ internal sealed record ReplayHeader(string GameVersion, string RecordedAt, RideS
             w.WriteNumber("sceneLoadTime", c.SceneLoadTime);
             w.WriteNumber("frameCount", c.FrameCount);
             w.WriteEndObject();
+            w.WriteStartArray("ignoredLayers");
+            foreach (var (a, b) in r.Start.IgnoredLayers)
+            {
+                w.WriteStartArray();
+                w.WriteNumberValue(a);
+                w.WriteNumberValue(b);
+                w.WriteEndArray();
+            }
+            w.WriteEndArray();
             w.WriteStartObject("stored");
             foreach (var (key, value) in r.Start.Stored)
                 w.WriteNumber(key, value);
@@ -110,7 +119,7 @@ internal sealed record ReplayHeader(string GameVersion, string RecordedAt, RideS
             var result = new RideResult(outcome, r.Float("time"), r.Int("flips", 0, 1_000_000), hash);
             int frames = f.Int("frames", 1, ReplayCodec.MaxFrames);
             int poses = f.Int("poses", 0, ReplayCodec.MaxFrames);
-            var start = new RideStart(level, bike, clock, between, stored, statics);
+            var start = new RideStart(level, bike, clock, between, stored, statics) { IgnoredLayers = f.LayerPairs("ignoredLayers") };
             return new ReplayHeader(game, recorded, start, result, frames, poses);
         }
     }
@@ -169,6 +178,23 @@ internal sealed record ReplayHeader(string GameVersion, string RecordedAt, RideS
                 i++;
             }
             return values;
+        }
+
+        public List<(int, int)> LayerPairs(string name)
+        {
+            JsonElement e = Get(name);
+            if (e.ValueKind != JsonValueKind.Array)
+                throw Fault(name, "is not a list of layer pairs");
+            var pairs = new List<(int, int)>();
+            foreach (JsonElement pair in e.EnumerateArray())
+            {
+                if (pair.ValueKind != JsonValueKind.Array || pair.GetArrayLength() != 2
+                    || !pair[0].TryGetInt32(out int a) || !pair[1].TryGetInt32(out int b)
+                    || a < 0 || b < a || b >= RideStart.LayerCount)
+                    throw Fault(name, $"holds {pair.GetRawText()}, not two layers 0 to {RideStart.LayerCount - 1}, lower first");
+                pairs.Add((a, b));
+            }
+            return pairs;
         }
 
         public Fields Object(string name) =>

@@ -149,11 +149,9 @@ public sealed partial class ReplayPlayback : IFramePacer
             return due = Math.Clamp(seekTarget - (restartPending ? 0 : next), 1, SeekFramesPerDisplayFrame);
         if (restartPending)
             return due = 1;
+        // Nothing recorded is due: a held frame, in which the ride stands exactly where it is.
         if (Paused || next >= FrameCount)
-        {
-            due = 0;
-            return 1;
-        }
+            return due = 0;
         owed = Math.Min(owed + measured * speed, 0.5);
         int count = 0;
         for (int i = next; i < FrameCount && count < SeekFramesPerDisplayFrame; i++)
@@ -175,11 +173,11 @@ public sealed partial class ReplayPlayback : IFramePacer
     {
         if (restartPending)
             Restart();
-        stillFrame = index >= due || next >= FrameCount;
         jumpPending = false;
+        // Frames run only while recorded ones are due; the check guards a count that outran the replay.
+        stillFrame = index >= due || next >= FrameCount;
         if (stillFrame)
         {
-            // Nothing recorded is due: the world stands still while the screen goes on.
             Time.TimeScale = 0f;
             return measured > 0f ? measured : 1f / 60f;
         }

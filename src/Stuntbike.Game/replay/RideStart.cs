@@ -1,18 +1,27 @@
 using System.Numerics;
 using Stuntbike.Engine.Core;
+using Stuntbike.Engine.Physics;
 
 namespace Stuntbike.Game;
 
 /// <summary>
 /// What a level play starts from besides the level files: the level and bike, the clock as the
 /// scene was loaded, whether it was loaded between frames (the program's own start) or inside one
-/// (from the menu, a retry), the stored values a ride reads (steering scheme, lessons used up) and
-/// the level play's statics (a revive's checkpoint and clock). Captured as a recording starts and
+/// (from the menu, a retry), the stored values a ride reads (steering scheme, lessons used up), the
+/// level play's statics (a revive's checkpoint and clock) and the physics world's layer rules. Captured as a recording starts and
 /// put back before a playback's scene loads, so the ride begins exactly as it did.
 /// </summary>
 public sealed record RideStart(int Level, int Bike, ClockState Clock, bool LoadedBetweenFrames,
     IReadOnlyDictionary<string, int> Stored, RideStatics Statics)
 {
+    /// <summary>
+    /// The layer pairs that did not collide as the ride started (the rules are the physics world's and
+    /// outlive a scene: a bike that started in an earlier level play has set its own already).
+    /// </summary>
+    public IReadOnlyList<(int A, int B)> IgnoredLayers { get; init; } = [];
+
+    public const int LayerCount = 32;
+
     /// <summary>The stored values a ride reads while it runs.</summary>
     public static IReadOnlyList<string> StoredKeysRead { get; } =
         [StoredKeys.Control, StoredKeys.TutorialRace, StoredKeys.TutorialLeftRight, StoredKeys.TutorialBrake];
@@ -26,11 +35,21 @@ public sealed record RideStart(int Level, int Bike, ClockState Clock, bool Loade
             if (Prefs.HasKey(key))
                 stored[key] = Prefs.GetInt(key, 0);
         }
+        var ignored = new List<(int, int)>();
+        for (int a = 0; a < LayerCount; a++)
+        {
+            for (int b = a; b < LayerCount; b++)
+            {
+                if (Physics.GetIgnoreLayerCollision(a, b))
+                    ignored.Add((a, b));
+            }
+        }
         return new RideStart(MainMenu.CurrentLevel, MainMenu.CurrentBike, Time.FrameStartState, !Time.InFrame,
-            stored, RideStatics.Capture());
+            stored, RideStatics.Capture())
+        { IgnoredLayers = ignored };
     }
 
-    /// <summary>Puts the stored values and statics back (the clock is put back by the playback, between frames).</summary>
+    /// <summary>Puts the stored values, statics and layer rules back (the clock is put back by the playback, between frames).</summary>
     public void Apply()
     {
         MainMenu.CurrentLevel = Level;
@@ -38,6 +57,12 @@ public sealed record RideStart(int Level, int Bike, ClockState Clock, bool Loade
         foreach (string key in StoredKeysRead)
             Prefs.SetInt(key, Stored.TryGetValue(key, out int v) ? v : 0);
         Statics.Apply();
+        var ignored = new HashSet<(int, int)>(IgnoredLayers);
+        for (int a = 0; a < LayerCount; a++)
+        {
+            for (int b = a; b < LayerCount; b++)
+                Physics.IgnoreLayerCollision(a, b, ignored.Contains((a, b)));
+        }
     }
 }
 

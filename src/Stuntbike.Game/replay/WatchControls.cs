@@ -67,6 +67,9 @@ public sealed class WatchControls : Behaviour
             TakeOver();
     }
 
+    /// <summary>The screen answers while the replay is held (paused, slowed, at its end).</summary>
+    protected override bool UpdatesWhileHeld => true;
+
     protected override void LateUpdate()
     {
         // The back key is the watch screen's while it is up: level play's pause does not open.

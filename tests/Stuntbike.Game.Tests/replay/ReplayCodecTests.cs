@@ -28,7 +28,7 @@ public sealed class ReplayCodecTests
         var clock = new ClockState(12.345678f, 13.1f, 12.34f, 0.0056789f, 1f / 60f, 1f / 60f, 0.016f, 1f, 10.5f, 777);
         var stored = new SortedDictionary<string, int>(StringComparer.Ordinal) { ["control"] = 1, ["TutorialRace"] = 1 };
         var statics = new RideStatics(true, 2, new Vector3(120.25f, 3.5f, 0f), 21.75f, 3, 1, 0, true, false);
-        var start = new RideStart(3, 2, clock, LoadedBetweenFrames: false, stored, statics);
+        var start = new RideStart(3, 2, clock, LoadedBetweenFrames: false, stored, statics) { IgnoredLayers = [(8, 8), (8, 9)] };
         var result = new RideResult(RideResult.Finished, 44.983f, 2, 0x0123456789ABCDEFUL);
         return new Replay(version, "2026-12-25 07:12:00", start, result, frames, poses);
     }
@@ -43,6 +43,7 @@ public sealed class ReplayCodecTests
         Assert.Equal(original.Start.Clock, read.Start.Clock);
         Assert.Equal(original.Start.Statics, read.Start.Statics);
         Assert.Equal(original.Start.Stored, read.Start.Stored);
+        Assert.Equal(original.Start.IgnoredLayers, read.Start.IgnoredLayers);
         Assert.Equal((original.Level, original.Start.Bike, original.Start.LoadedBetweenFrames), (read.Level, read.Start.Bike, read.Start.LoadedBetweenFrames));
         Assert.Equal(original.Result, read.Result);
         Assert.Equal(original.RecordedAt, read.RecordedAt);
@@ -78,6 +79,7 @@ public sealed class ReplayCodecTests
         { "header-level", "header: level is 0, out of range" },
         { "header-missing", "header: clock.accumulator is missing" },
         { "header-outcome", "header: result.outcome \"won\" is none of" },
+        { "header-layers", "header: ignoredLayers holds [9,8], not two layers 0 to 31, lower first" },
         { "body-run", "body: a run of" },
         { "body-bits", "hold bits this game does not know" },
         { "body-unpack", "body: cannot be unpacked" },
@@ -115,6 +117,7 @@ public sealed class ReplayCodecTests
             case "header-level": return WithHeader(good, h => h.Replace("\"level\":3", "\"level\":0"));
             case "header-missing": return WithHeader(good, h => h.Replace("\"accumulator\"", "\"accumulatr\""));
             case "header-outcome": return WithHeader(good, h => h.Replace("\"finished\"", "\"won\""));
+            case "header-layers": return WithHeader(good, h => h.Replace("[8,9]", "[9,8]"));
             // The body opens with the frame count (one byte here), then the first run's length and bits.
             case "body-run": return WithBody(good, b => b[1] = 0x7F);
             case "body-bits": return WithBody(good, b => b[2] = 0xFF);
