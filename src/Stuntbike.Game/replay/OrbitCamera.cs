@@ -24,8 +24,8 @@ public sealed class OrbitCamera : Behaviour
     public Behaviour? chase;
 
     /// <summary>Degrees round the bike (0 looks from the side the chase camera looks from) and above its level.</summary>
-    public float yaw;
-    public float pitch = 15f;
+    public float yaw = 35f;
+    public float pitch = 20f;
     public float distance = 10f;
 
     private bool active;
