@@ -41,6 +41,12 @@ public static class GameSounds
         // The type's initialiser does the work, once.
     }
 
+    /// <summary>
+    /// Starts making the menu's music and click on a worker (a window start that goes to the menu): the
+    /// music takes about a tenth of a second to make, which the menu's first frame would otherwise wait for.
+    /// </summary>
+    public static void MakeMenuSoundsAhead() => SoundBank.PreloadInBackground(MenuMusic, Click);
+
     /// <summary>The clip with this name from the sound bank, the game's recipes added first.</summary>
     public static AudioClip Get(string name) => SoundBank.Get(name);
 }

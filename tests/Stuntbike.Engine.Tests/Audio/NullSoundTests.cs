@@ -138,4 +138,47 @@ public class NullSoundTests
         Assert.Throws<ArgumentException>(() => SoundBank.Get("no such sound"));
         Assert.False(SoundBank.TryGet("no such sound", out _));
     }
+    [Fact]
+    public async Task A_clip_made_on_a_worker_is_waited_for_once_and_holds_up_no_other_clip()
+    {
+        using var entered = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        int made = 0;
+        SoundBank.Add("test_slow_music", () =>
+        {
+            Interlocked.Increment(ref made);
+            entered.Set();
+            release.Wait();
+            return new AudioClip("test_slow_music", new float[100]);
+        });
+        SoundBank.Add("test_click", () => new AudioClip("test_click", new float[10]));
+        Task<AudioClip> worker = Task.Run(() => SoundBank.Get("test_slow_music"));
+        Assert.True(entered.Wait(TimeSpan.FromSeconds(10)));
+
+        // Held up by the slow clip, this would time out.
+        await Task.Run(() => SoundBank.Get("test_click")).WaitAsync(TimeSpan.FromSeconds(10));
+        Task<AudioClip> same = Task.Run(() => SoundBank.Get("test_slow_music"));
+        await Task.Delay(50);
+        Assert.False(same.IsCompleted);
+
+        release.Set();
+        Assert.Same(await worker, await same);
+        Assert.Equal(1, made);
+    }
+
+    [Fact]
+    public void A_recipe_that_fails_on_a_worker_is_made_and_reported_where_the_clip_is_asked_for()
+    {
+        int tries = 0;
+        SoundBank.Add("test_flaky", () =>
+        {
+            if (Interlocked.Increment(ref tries) == 1)
+                throw new InvalidOperationException("the synthesiser failed");
+            return new AudioClip("test_flaky", new float[10]);
+        });
+        SoundBank.PreloadInBackground("test_flaky");
+        SpinWait.SpinUntil(() => Volatile.Read(ref tries) > 0, TimeSpan.FromSeconds(10));
+        Assert.Equal("test_flaky", SoundBank.Get("test_flaky").Name);
+        Assert.Equal(2, tries);
+    }
 }
