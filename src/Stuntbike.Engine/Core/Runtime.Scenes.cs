@@ -53,7 +53,7 @@ public sealed partial class Runtime
 
         var scene = new Scene(buildIndex, name);
         ActiveScene = scene;
-        Clock.SceneLoadTime = Clock.Time;
+        Clock.StartScene();
         Rand.Seed(1000 + buildIndex);
         foreach (IRuntimeSystem s in systems)
             s.SceneLoaded(scene);

@@ -120,6 +120,17 @@ public sealed class Clock
         FrameCount++;
     }
 
+    /// <summary>
+    /// A new scene starts its fixed steps afresh: what the accumulator held for the old scene is dropped
+    /// (a load inside a frame keeps that frame's time, as the first frame of a run does), so a scene
+    /// steps the same whatever ran before it.
+    /// </summary>
+    internal void StartScene()
+    {
+        SceneLoadTime = Time;
+        Accumulator = InFrame ? DeltaTime : 0f;
+    }
+
     /// <summary>Takes one fixed step out of the accumulator if it holds one.</summary>
     internal bool TryTakeFixedStep()
     {

@@ -62,6 +62,40 @@ public class TimeTests
         Assert.Equal(10f, rt.Clock.Time, 3);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(7)]
+    public void A_scene_steps_the_same_whatever_ran_before_it(int framesBefore)
+    {
+        // Fixed steps taken in each of the scene's first frames, loaded first or after some frames of another scene.
+        static List<int> StepsPerFrame(int framesBefore)
+        {
+            using var rt = new Runtime();
+            Waiter? w = null;
+            rt.Scenes.Add(0, "before", _ => new SceneObject("idle"));
+            rt.Scenes.Add(1, "level", _ => w = new SceneObject("w").AddComponent<Waiter>());
+            rt.LoadSceneNow(framesBefore == 0 ? 1 : 0);
+            for (int i = 0; i < framesBefore; i++)
+                rt.Frame(1f / 60f);
+            if (framesBefore > 0)
+                SceneManager.LoadScene(1);
+            var steps = new List<int>();
+            for (int i = 0; i < 12; i++)
+            {
+                int before = w?.Fixed ?? 0;
+                rt.Frame(1f / 60f);
+                steps.Add(w!.Fixed - before);
+            }
+            return steps;
+        }
+
+        List<int> fresh = StepsPerFrame(0);
+        Assert.Equal(10, fresh.Sum());
+        Assert.Equal(fresh, StepsPerFrame(framesBefore));
+    }
+
     [Fact]
     public void Invoke_repeating_and_cancel()
     {
