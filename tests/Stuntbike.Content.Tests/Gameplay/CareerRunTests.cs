@@ -1,3 +1,4 @@
+using System.Numerics;
 using Stuntbike.Content.Adverts;
 using Stuntbike.Content.Bikes;
 using Stuntbike.Content.Gameplay;
@@ -102,6 +103,8 @@ public sealed class CareerRunTests(ITestOutputHelper output) : IDisposable
             rt.Frame(Frame);
             errors.ThrowIfAny();
         }
-        throw new Xunit.Sdk.XunitException($"level {level}: the career run is stuck after {LevelLimit} s (outcome so far: {Application.Report.GetValueOrDefault("outcome")})");
+        Vector3? bike = Motorcycle_Controller.instance?.body?.Transform.Position;
+        throw new Xunit.Sdk.XunitException($"level {level}: the career run is stuck after {LevelLimit} s (outcome so far: "
+            + $"{Application.Report.GetValueOrDefault("outcome")}, level clock {GameManager.currentTimer:0.0} s, the bike at {bike?.ToString() ?? "none"})");
     }
 }
