@@ -16,30 +16,30 @@ internal static class CityBackdrop
 
     public static void Build(LevelBuildContext ctx, float x0, float x1, float plain, Func<float, float> ground)
     {
-        StreetLights(ctx, x0, x1, plain);
-        Towers(ctx, ground, x0, x1, plain, zFrom: 50f, depth: 26f, spacing: 16f, low: 0f, high: 13f, seed: 1);
-        Towers(ctx, ground, x0 - 100, x1 + 100, plain, zFrom: 120f, depth: 60f, spacing: 30f, low: 4f, high: 30f, seed: 2);
+        StreetLights(ctx, x0, x1);
+        Towers(ctx, ground, x0, x1, plain, zFrom: 50f, depth: 26f, spacing: 16f, low: 0f, high: 13f, lit: 0.42f, seed: 1);
+        Towers(ctx, ground, x0 - 100, x1 + 100, plain, zFrom: 120f, depth: 60f, spacing: 30f, low: 4f, high: 30f, lit: 0.22f, seed: 2);
         float top = ctx.Track.MaxY;
         for (float x = x0 + 150f; x < x1; x += 520f)
             ctx.Scenery.UnlitShapes.Add((ShapeKind.Sphere, Matrix4x4.CreateScale(22f) * Matrix4x4.CreateTranslation(x, top + 95f, 330f), Color.FromHex("#f4f1dc")));
     }
 
     /// <summary>A lamp post every 24 m beside the far edge of the track, its head leaning over the road.</summary>
-    private static void StreetLights(LevelBuildContext ctx, float x0, float x1, float plain)
+    private static void StreetLights(LevelBuildContext ctx, float x0, float x1)
     {
         for (float x = x0 + 10f; x < x1; x += 24f)
         {
             if (ctx.Track.SurfaceY(x) is not float y)
                 continue;
             const float h = 4.6f, z = 3.4f;
-            ctx.Scenery.Add(ShapeKind.Cylinder, new Vector3(x, y + h * 0.5f - 0.5f, z), new Vector3(0.18f, h + 1f, 0.18f), Pole);
+            ctx.Scenery.Add(ShapeKind.Box, new Vector3(x, y + h * 0.5f - 0.5f, z), new Vector3(0.16f, h + 1f, 0.16f), Pole);
             ctx.Scenery.Add(ShapeKind.Box, new Vector3(x, y + h, z - 0.8f), new Vector3(0.12f, 0.12f, 1.6f), Pole);
             ctx.Scenery.UnlitShapes.Add((ShapeKind.Box, Matrix4x4.CreateScale(0.7f, 0.16f, 0.45f) * Matrix4x4.CreateTranslation(x, y + h - 0.1f, z - 1.5f), Lamp));
         }
     }
 
-    /// <summary>A row of towers rising from the plain, each with a grid of windows on its face, some of them lit.</summary>
-    private static void Towers(LevelBuildContext ctx, Func<float, float> ground, float x0, float x1, float plain, float zFrom, float depth, float spacing, float low, float high, int seed)
+    /// <summary>A row of towers rising from the plain, each with a grid of windows on its face, the <paramref name="lit"/> share of them lit.</summary>
+    private static void Towers(LevelBuildContext ctx, Func<float, float> ground, float x0, float x1, float plain, float zFrom, float depth, float spacing, float low, float high, float lit, int seed)
     {
         ColoredMesh glow = ctx.Scenery.Unlit;
         float x = x0;
@@ -63,9 +63,9 @@ internal static class CityBackdrop
                 for (float wx = x + 1.2f; wx < x + w - 1.6f; wx += 2.4f)
                 {
                     float r = TrackVisuals.Hash01(k * 31 + n++);
-                    if (r > 0.42f)
+                    if (r > lit)
                         continue;
-                    Color c = Windows[(int)(r * 97f) % Windows.Length];
+                    Color c = Windows[(int)(r / lit * 97f) % Windows.Length];
                     glow.Quad(new(wx, wy + 1.5f, face), new(wx + 1.3f, wy + 1.5f, face), new(wx + 1.3f, wy, face), new(wx, wy, face), c);
                 }
             }

@@ -34,7 +34,7 @@ internal static class LevelVisuals
         var chunks = new SortedDictionary<int, List<Mesh.Part>>();
         foreach (var (kind, m, color) in batch.Shapes)
             Chunk(chunks, m.Translation.X).Add(new Mesh.Part(Unit(kind), m, color));
-        foreach (var (key, mesh) in SplitTriangles(batch.Triangles))
+        foreach (var (key, mesh) in SplitTriangles(batch.Triangles, "Track"))
             Chunk(chunks, key * ChunkLength).Add(new Mesh.Part(mesh, Matrix4x4.Identity, Color.White));
         foreach (var (key, parts) in chunks)
         {
@@ -44,19 +44,24 @@ internal static class LevelVisuals
             r.Material = VertexColored;
             r.Static = true;
         }
-        if (batch.Unlit.VertexCount > 0)
+        // Unlit triangles (lit windows) in chunks too, so those off screen are skipped.
+        foreach (var (key, mesh) in SplitTriangles(batch.Unlit, "Unlit"))
         {
-            var sky = new SceneObject("Unlit", parent);
-            var r = sky.AddComponent<MeshRenderer>();
-            r.Mesh = ToMesh("Unlit", batch.Unlit, batch.Unlit.Indices);
+            var glow = new SceneObject($"Unlit {key}", parent);
+            var r = glow.AddComponent<MeshRenderer>();
+            r.Mesh = mesh;
             r.Material = Sky;
             r.Static = true;
         }
-        if (batch.UnlitShapes.Count > 0)
+        // The clouds (and other unlit shapes) by chunk as well: a level's sky holds some ten thousand triangles.
+        var unlitChunks = new SortedDictionary<int, List<Mesh.Part>>();
+        foreach (var (kind, m, color) in batch.UnlitShapes)
+            Chunk(unlitChunks, m.Translation.X).Add(new Mesh.Part(Unit(kind), m, color));
+        foreach (var (key, parts) in unlitChunks)
         {
-            var clouds = new SceneObject("Clouds", parent);
+            var clouds = new SceneObject($"Clouds {key}", parent);
             var r = clouds.AddComponent<MeshRenderer>();
-            r.Mesh = Mesh.Combine("Clouds", batch.UnlitShapes.Select(s => new Mesh.Part(Unit(s.Kind), s.Transform, s.Color)));
+            r.Mesh = Mesh.Combine($"Clouds {key}", parts);
             r.Material = Sky;
             r.Static = true;
         }
@@ -71,7 +76,7 @@ internal static class LevelVisuals
     }
 
     /// <summary>The free triangles, one mesh per chunk by where each triangle lies.</summary>
-    private static IEnumerable<(int Key, Mesh Mesh)> SplitTriangles(ColoredMesh m)
+    private static IEnumerable<(int Key, Mesh Mesh)> SplitTriangles(ColoredMesh m, string name)
     {
         var byChunk = new SortedDictionary<int, List<int>>();
         for (int i = 0; i < m.Indices.Count; i += 3)
@@ -85,7 +90,7 @@ internal static class LevelVisuals
             list.Add(m.Indices[i + 2]);
         }
         foreach (var (key, indices) in byChunk)
-            yield return (key, ToMesh($"Track {key}", m, indices));
+            yield return (key, ToMesh($"{name} {key}", m, indices));
     }
 
     /// <summary>A mesh of the given triangles of <paramref name="m"/>, with only the vertices they use.</summary>
