@@ -51,8 +51,8 @@ public static class GameRun
         StoredKeys.AddRangesTo(prefs.Rules, BikeLibrary.Count);
         // The display's set-up is the longest wait of a start: the window opens first, while a worker
         // puts the game's shared state back, reads the advert settings, sets out the sounds and the
-        // palette and starts making the menu's music and asking about the network; the runtime and the
-        // first scene are made once the window is on screen.
+        // palette and starts making the first scene's sounds and asking about the network; the runtime
+        // and the first scene are made once the window is on screen.
         Task<string?> setUp = options.Headless ? Task.FromResult(SetUp(options)) : Task.Run(() => SetUp(options));
         if (!options.Headless)
             WindowRunner.Open(prefs);
@@ -133,12 +133,12 @@ public static class GameRun
             return e.Message;
         }
         GameSounds.AddToBank();
+        if (options.Level != null || options.Replay != null)
+            GameSounds.MakeRideSoundsAhead();
+        else if (!options.Headless)
+            GameSounds.MakeMenuSoundsAhead();
         if (!options.Headless)
-        {
-            if (options.Level == null && options.Replay == null)
-                GameSounds.MakeMenuSoundsAhead();
             Network.StartAsking(); // the adverts ask in the first frames
-        }
         UiStyle.Apply();
         return null;
     }

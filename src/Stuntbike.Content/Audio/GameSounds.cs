@@ -47,6 +47,13 @@ public static class GameSounds
     /// </summary>
     public static void MakeMenuSoundsAhead() => SoundBank.PreloadInBackground(MenuMusic, Click);
 
+    /// <summary>
+    /// Starts making the sounds of a ride on a worker, in the order level play asks for them (a start
+    /// straight into a level, with or without a window): about 30 ms the level's set-up would otherwise wait for.
+    /// </summary>
+    public static void MakeRideSoundsAhead() =>
+        SoundBank.PreloadInBackground(PlayMusic, FlipCheer, Firework, Checkpoint, Coin, CrowdOoh, Click, Hit, Engine, BoneCrack);
+
     /// <summary>The clip with this name from the sound bank, the game's recipes added first.</summary>
     public static AudioClip Get(string name) => SoundBank.Get(name);
 }
