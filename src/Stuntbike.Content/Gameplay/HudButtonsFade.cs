@@ -106,19 +106,13 @@ public sealed class HudButtonsFade : Behaviour
     {
         foreach (Key[] keys in ridingKeys)
         {
-            foreach (Key k in keys)
-            {
-                if (Input.GetKeyDown(k))
-                    return true;
-            }
+            if (Input.AnyKeyDown(keys))
+                return true;
         }
         foreach (GamepadButton[] buttons in ridingPad)
         {
-            foreach (GamepadButton b in buttons)
-            {
-                if (Input.GetButtonDown(b))
-                    return true;
-            }
+            if (Input.AnyButtonDown(buttons))
+                return true;
         }
         bool stick = Input.GamepadConnected && Input.LeftStick.Length() > 0.3f;
         bool pushed = stick && !stickOut;

@@ -23,18 +23,5 @@ public sealed class QuickRestartKeys : Behaviour
             gm.RestartFromCheckpoint();
     }
 
-    private static bool Pressed(Key[] keys, GamepadButton[] pad)
-    {
-        foreach (Key k in keys)
-        {
-            if (Input.GetKeyDown(k))
-                return true;
-        }
-        foreach (GamepadButton b in pad)
-        {
-            if (Input.GetButtonDown(b))
-                return true;
-        }
-        return false;
-    }
+    private static bool Pressed(Key[] keys, GamepadButton[] pad) => Input.AnyKeyDown(keys) || Input.AnyButtonDown(pad);
 }

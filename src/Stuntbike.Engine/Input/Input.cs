@@ -151,6 +151,28 @@ public static class Input
 
     public static bool GetButtonUp(GamepadButton button) => Sys is { } s && !s.Current.Pad(button) && s.Previous.Pad(button);
 
+    /// <summary>One of <paramref name="keys"/> went down this frame.</summary>
+    public static bool AnyKeyDown(Key[] keys)
+    {
+        foreach (Key k in keys)
+        {
+            if (GetKeyDown(k))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>One of <paramref name="buttons"/> went down this frame.</summary>
+    public static bool AnyButtonDown(GamepadButton[] buttons)
+    {
+        foreach (GamepadButton b in buttons)
+        {
+            if (GetButtonDown(b))
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>Left stick, each axis in [-1, 1], y up.</summary>
     public static Vector2 LeftStick => Sys is { } s ? new Vector2(s.Current.LeftStick.X, -s.Current.LeftStick.Y) : Vector2.Zero;
 

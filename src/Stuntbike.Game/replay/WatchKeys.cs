@@ -6,5 +6,5 @@ namespace Stuntbike.Game;
 public sealed record WatchKeys(Key[] Pause, Key[] Slower, Key[] Faster, Key[] Back, Key[] On, Key[] Camera, Key[] TakeOver)
 {
     /// <summary>True when one of <paramref name="keys"/> went down this frame.</summary>
-    public static bool Pressed(Key[] keys) => Array.Exists(keys, Input.GetKeyDown);
+    public static bool Pressed(Key[] keys) => Input.AnyKeyDown(keys);
 }

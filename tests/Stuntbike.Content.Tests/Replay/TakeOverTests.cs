@@ -10,32 +10,9 @@ namespace Stuntbike.Content.Tests.Replay;
 /// Watching a recorded ride in the process that rode it, after its level play: the replay comes out
 /// the same to the bit, and a player who takes over halfway and rides on as the ride went finishes it.
 /// </summary>
-public sealed class TakeOverTests : IDisposable
+public sealed class TakeOverTests() : GameRuntimeFixture("stuntbike-takeover-")
 {
     private const int Level = 4;
-    private readonly string data = Path.Combine(Path.GetTempPath(), "stuntbike-takeover-" + Guid.NewGuid().ToString("N"));
-    private readonly Runtime rt;
-    private readonly LoggedErrors errors = new();
-
-    public TakeOverTests()
-    {
-        Application.Reset();
-        RunState.ResetForNewRun();
-        rt = EngineSetup.CreateRuntime(new RuntimeOptions { Headless = true, CatchExceptions = true, DataDirectory = data });
-        GameScenes.AddTo(rt.Scenes);
-    }
-
-    public void Dispose()
-    {
-        ReplayPlayback.Current?.Stop();
-        rt.Dispose();
-        LaunchOptions.Reset();
-        RunState.ResetForNewRun();
-        errors.Dispose();
-        if (Directory.Exists(data))
-            Directory.Delete(data, recursive: true);
-        errors.ThrowIfAny();
-    }
 
     private void Step(float seconds = 1f / 60f)
     {

@@ -9,32 +9,8 @@ namespace Stuntbike.Content.Tests.Replay;
 /// A ride on uneven frame times, as a window gives them (whole ticks, now short, now long), with a
 /// pause in the middle: its replay rides the same ride to the bit, the pause passed over.
 /// </summary>
-public sealed class UnevenFramesReplayTests : IDisposable
+public sealed class UnevenFramesReplayTests() : GameRuntimeFixture("stuntbike-uneven-")
 {
-    private readonly string data = Path.Combine(Path.GetTempPath(), "stuntbike-uneven-" + Guid.NewGuid().ToString("N"));
-    private readonly Runtime rt;
-    private readonly LoggedErrors errors = new();
-
-    public UnevenFramesReplayTests()
-    {
-        Application.Reset();
-        RunState.ResetForNewRun();
-        rt = EngineSetup.CreateRuntime(new RuntimeOptions { Headless = true, CatchExceptions = true, DataDirectory = data });
-        GameScenes.AddTo(rt.Scenes);
-    }
-
-    public void Dispose()
-    {
-        ReplayPlayback.Current?.Stop();
-        rt.Dispose();
-        LaunchOptions.Reset();
-        RunState.ResetForNewRun();
-        errors.Dispose();
-        if (Directory.Exists(data))
-            Directory.Delete(data, recursive: true);
-        errors.ThrowIfAny();
-    }
-
     [Fact]
     public void A_ride_on_uneven_frames_with_a_pause_watched_paused_slowed_and_sped_comes_out_the_same()
     {
